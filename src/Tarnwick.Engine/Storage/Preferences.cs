@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tarnwick.Engine;
+
+/// <summary>A key-value store in one flat JSON file. A kill or a full disk at any moment leaves the old or the new file, whole.</summary>
+public sealed class Preferences
+{
+    readonly string path;
+    readonly JsonObject values = [];
+    bool changed;
+    bool copyOwed;
+
+    public Preferences(string path)
+    {
+        this.path = path;
+        if (!File.Exists(path)) return;
+        try
+        {
+            JsonNode? content = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false });
+            values = content as JsonObject ?? throw new JsonException("The file is not a JSON object.");
+        }
+        catch (Exception error) when (error is JsonException || IsFileError(error))
+        {
+            Log.Warning($"{path} cannot be read: {error.Message}");
+            KeepDamagedCopy();
+        }
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void DeleteKey(string key) => changed |= values.Remove(key);
+
+    /// <summary>Writes the store to disk. A failure is logged, and the next flush tries again.</summary>
+    public bool Flush()
+    {
+        if (!changed) return true;
+        if (copyOwed) KeepDamagedCopy();
+        if (copyOwed) return false;
+        try
+        {
+            DurableFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
+            changed = false;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Error($"Saving to {path} failed and will be tried again: {error.Message}");
+        }
+        return !changed;
+    }
+
+    /// <summary>Keeps a dated copy of the file as it is on disk. Until that has worked, no flush overwrites the file.</summary>
+    public void KeepDamagedCopy()
+    {
+        try
+        {
+            if (File.Exists(path)) Log.Warning($"The damaged save is kept as {CopyAside()}");
+            copyOwed = false;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            copyOwed = true;
+            Log.Error($"The damaged save {path} cannot be copied, so it will not be overwritten: {error.Message}");
+        }
+    }
+
+    static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    string CopyAside()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string copy = Path.ChangeExtension(path, $"damaged-{stamp}.json");
+        for (int n = 2; File.Exists(copy); n++) copy = Path.ChangeExtension(path, $"damaged-{stamp}-{n}.json");
+        DurableFile.Write(copy, File.ReadAllBytes(path));
+        return copy;
+    }
+
+    T Get<T>(string key, T fallback) => values[key] is JsonValue value && value.TryGetValue(out T? held) ? held : fallback;
+
+    void Set(string key, JsonNode? value)
+    {
+        values[key] = value;
+        changed = true;
+    }
+}
