@@ -41,7 +41,7 @@ public static class World
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);
-        //INPUT
+        Input.Step();
         RunStarts();
         RunFixedSteps();
         Run(Updating, static c => c.OnUpdate());
@@ -67,7 +67,8 @@ public static class World
         Scenes.Clear();
         Clock.Reset();
         Mixer.Reset();
-        //RESET
+        Input.Reset();
+        Physics.Reset();
         (SceneName, PendingScene, SceneChanged, fixedTimeOwed) = ("", null, null, 0);
     }
 
@@ -123,7 +124,7 @@ public static class World
         for (fixedTimeOwed += Clock.Delta; fixedTimeOwed >= Clock.FixedStep; fixedTimeOwed -= Clock.FixedStep)
         {
             Run(FixedStepping, static c => c.OnFixedStep());
-            //PHYSICS
+            Physics.Step();
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class Tween
         private set;
     } = true;
 
+    internal Action? ForgetOffset { get; set; }
     internal float TotalSeconds => delay + Duration;
 
     public Tween Eased(Ease curve)

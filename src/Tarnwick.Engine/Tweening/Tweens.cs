@@ -26,15 +26,17 @@ public static class Tweens
     public static Tween FadeTo(this SceneObject self, float alpha, float seconds) =>
         Value(self, self.Alpha, alpha, seconds, value => self.Alpha = value);
 
-    /// <summary>Adds its offset to wherever the object is, so that shakes may overlap each other and a new layout.</summary>
+    /// <summary>Adds its offset to wherever the object is, so that shakes may overlap.</summary>
     public static Tween ShakePosition(this SceneObject self, float seconds, Vector2 strength, int vibrato = 10, float randomness = 90)
     {
         Vector2 applied = Vector2.Zero;
-        return Shake(self, seconds, strength, vibrato, randomness, offset =>
+        Tween shake = Shake(self, seconds, strength, vibrato, randomness, offset =>
         {
             self.LocalPosition += new Vector3(offset - applied, 0);
             applied = offset;
         });
+        shake.ForgetOffset = () => applied = Vector2.Zero;
+        return shake;
     }
 
     public static Tween ShakeRotation(this SceneObject self, float seconds, float degrees, int vibrato = 10, float randomness = 90)
@@ -102,6 +104,15 @@ public static class Tweens
     public static void KillAll()
     {
         foreach (Tween tween in Running) tween.Kill();
+    }
+
+    /// <summary>The object was given a new place, which its running shakes now swing around.</summary>
+    internal static void RecenterShakes(this SceneObject self)
+    {
+        foreach (Tween tween in Running)
+        {
+            if (tween.Target == self) tween.ForgetOffset?.Invoke();
+        }
     }
 
     internal static void Step()

@@ -1,0 +1,82 @@
+namespace Tarnwick.Engine;
+
+/// <summary>Finds what is under the pointer and turns presses into clicks, drags and scrolling.</summary>
+public static class Pointer
+{
+    // A hand that trembles less than this still clicks.
+    const float DragThreshold = 8;
+
+    static SceneObject? hovered, pressed;
+    static ScrollView? dragged;
+    static Vector2 pressedAt;
+
+    /// <summary>The frontmost object that catches the pointer at a point of the stage.</summary>
+    public static SceneObject? HitTest(Vector2 point)
+    {
+        ReadOnlySpan<StageOrder.Entry> entries = StageOrder.Collect();
+        for (int i = entries.Length - 1; i >= 0; i--)
+        {
+            (Widget widget, Placement at, _, _) = entries[i];
+            if (!widget.CatchesPointer || !at.Clip.Contains(point) || !Matrix3x2.Invert(at.Matrix, out Matrix3x2 inverse)) continue;
+            if (widget.LocalBounds.Contains(Vector2.Transform(point, inverse))) return widget.Owner;
+        }
+        return null;
+    }
+
+    internal static void Reset() => (hovered, pressed, dragged) = (null, null, null);
+
+    internal static void Move(Vector2 point, Vector2 movement)
+    {
+        if (movement == Vector2.Zero) return;
+        if (dragged is not null) dragged.Drag(movement);
+        else if (pressed is null) Hover(HitTest(point));
+        else if (Vector2.Distance(point, pressedAt) > DragThreshold && ScrollViewOf(pressed) is { } view) StartScrolling(view, point);
+        else Tell(pressed, static target => target.OnDrag());
+    }
+
+    internal static void Press(Vector2 point)
+    {
+        (pressed, pressedAt) = (HitTest(point), point);
+        TextInput.Focused = pressed?.Get<TextInput>();
+        ScrollViewOf(pressed)?.StopMoving();
+        Tell(pressed, static target => target.OnPress(true));
+    }
+
+    internal static void Release(Vector2 point)
+    {
+        dragged?.EndDrag();
+        SceneObject? released = pressed;
+        (pressed, dragged) = (null, null);
+        bool clicked = released is not null && HitTest(point) == released;
+        Tell(released, static target => target.OnPress(false));
+        if (clicked) Tell(released, static target => target.OnClick());
+    }
+
+    internal static void Wheel(Vector2 point, float notches) => ScrollViewOf(HitTest(point))?.Wheel(notches);
+
+    // The press now belongs to the list, so the row under it will not fire.
+    static void StartScrolling(ScrollView view, Vector2 point)
+    {
+        Tell(pressed, static target => target.OnPress(false));
+        (pressed, dragged) = (null, view);
+        view.BeginDrag();
+        view.Drag(point - pressedAt);
+    }
+
+    static void Hover(SceneObject? over)
+    {
+        if (over == hovered) return;
+        Tell(hovered, static target => target.OnHover(false));
+        Tell(hovered = over, static target => target.OnHover(true));
+    }
+
+    static ScrollView? ScrollViewOf(SceneObject? hit) => hit?.Get<DragScrollView>()?.ScrollView ?? hit?.GetInParents<ScrollView>();
+
+    static void Tell(SceneObject? subject, Action<PointerTarget> what)
+    {
+        for (int i = 0; i < subject?.Components.Count; i++)
+        {
+            if (subject.Components[i] is PointerTarget { IsRunning: true } target) World.Guard(target, what);
+        }
+    }
+}
