@@ -1,0 +1,8 @@
+namespace Tarnwick.Game;
+
+public enum SHOPPACKAGETYPE
+{
+    NONE = -1,
+    NORMAL,
+    PACKAGE,
+}

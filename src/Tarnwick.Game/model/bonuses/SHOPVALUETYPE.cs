@@ -1,0 +1,14 @@
+namespace Tarnwick.Game;
+
+public enum SHOPVALUETYPE
+{
+    NONE = -1,
+    REWARD_UP,
+    ITEMSLOT_UP,
+    CHARACTEREXP_UP,
+    PRESENTBOX_AUTOGET,
+    BEGINNER_SET,
+    REMOVEADS,
+    SPEED2X,
+    PACKAGE_POWERGEM,
+}

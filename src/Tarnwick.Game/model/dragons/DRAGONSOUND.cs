@@ -1,0 +1,8 @@
+namespace Tarnwick.Game;
+
+public enum DRAGONSOUND
+{
+    ATTACK,
+    ATTACKED,
+    MAX,
+}

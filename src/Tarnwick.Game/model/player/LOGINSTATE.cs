@@ -1,0 +1,9 @@
+namespace Tarnwick.Game;
+
+public enum LOGINSTATE
+{
+    NOCONNECT = -1,
+    SUCCESS,
+    UPDATEREQ,
+    ETC,
+}

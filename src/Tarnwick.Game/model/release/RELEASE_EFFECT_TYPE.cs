@@ -1,0 +1,14 @@
+namespace Tarnwick.Game;
+
+public enum RELEASE_EFFECT_TYPE
+{
+    REWARD_UP,
+    HUNTERLEVEL_UP,
+    DRAGONLEVEL_UP,
+    FILEFILLER_COUNT_UP,
+    HEAL_TIME_UP,
+    SPEEDUP_TIME_UP,
+    GOLD_TIME_UP,
+    ATTACKUP_TIME_UP,
+    MAX,
+}
