@@ -1,0 +1,3 @@
+using Tarnwick.Server;
+
+return await CommandLine.RunAsync(args, DataFolder.FromEnvironment(), Console.Out, Console.Error);
