@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>Steps the engine at its own pace, focused or not, and shows each frame.</summary>
+sealed class GameWindow : Xna.Game
+{
+    readonly Painter painter;
+    readonly DrawList frame = new();
+    readonly Speakers speakers = new();
+    readonly Stopwatch sinceFrame = new();
+    Renderer renderer = null!;
+    bool keepsScreenAwake = true;
+
+    public GameWindow(Painter painter)
+    {
+        this.painter = painter;
+        // Waiting for the display would stall a hidden window, so the loop sleeps by the clock instead.
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Stage.Width,
+            PreferredBackBufferHeight = Stage.Height,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+    }
+
+    protected override void Initialize()
+    {
+        (Window.Title, Window.AllowUserResizing) = ("Tarnwick", true);
+        renderer = new(GraphicsDevice, painter);
+        Stage.ReadPixels = renderer.ReadPixels;
+        Sdl.WatchInput(renderer.ToStage);
+        Window.TextInput += (_, typed) => Input.Post(new(InputKind.Typed, Letter: typed.Character));
+        base.Initialize();
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        double early = 1.0 / Host.TargetFrameRate - sinceFrame.Elapsed.TotalSeconds;
+        if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
+        float seconds = (float)sinceFrame.Elapsed.TotalSeconds;
+        sinceFrame.Restart();
+        World.Step(seconds);
+        speakers.StartWaitingVoices();
+        if (keepsScreenAwake != Host.KeepScreenAwake) Sdl.KeepScreenAwake(keepsScreenAwake = Host.KeepScreenAwake);
+        if (Host.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override bool BeginDraw() => !Sdl.IsMinimised(Window.Handle) && base.BeginDraw();
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        frame.Collect();
+        renderer.Draw(frame);
+        World.FrameDrawn();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Xna.Framework.Graphics;
+using Tarnwick.Game;
+
+namespace Tarnwick.Desktop;
+
+static class Program
+{
+    static int Main()
+    {
+        try
+        {
+            Run();
+            return 0;
+        }
+        catch (CannotStartException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+    }
+
+    static void Run()
+    {
+        IConfiguration settings = ReadSettings();
+        string language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en";
+        using var folder = new DataFolder(settings["DATA"]);
+        Log.Logger = folder.Logger;
+        using var painter = new Painter();
+        Glyph.Measure = painter.Advance;
+        Sdl.RequireDisplay();
+        Host.Start(folder.Path, name => settings[name]);
+        DesktopServices.Install();
+        Localization.SetLanguage(language);
+        Localization.SetLanguage(Host.Setting("LANGUAGE"));
+        TarnwickGame.Start();
+
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
+        try
+        {
+            using var window = new GameWindow(painter);
+            window.Run();
+        }
+        catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            throw new CannotStartException("Tarnwick needs OpenGL, and this display does not offer it.");
+        }
+        finally
+        {
+            Host.AnnounceQuit();
+        }
+    }
+
+    static IConfiguration ReadSettings()
+    {
+        try
+        {
+            return new ConfigurationBuilder().SetBasePath(AppContext.BaseDirectory)
+                .AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables("TARNWICK_").Build();
+        }
+        catch (InvalidDataException)
+        {
+            throw new CannotStartException("Tarnwick cannot read its appsettings.json, which is not valid JSON.");
+        }
+    }
+
+    // The signal arrives on another thread: the frame loop ends by itself and saves on the main one.
+    static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Host.Quit();
+    }
+}
+
+/// <summary>A reason not to start, as one sentence for the player.</summary>
+sealed class CannotStartException(string message) : Exception(message);

@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>Draws the stage letterboxed into the window, at the window's real resolution.</summary>
+sealed class Renderer(GraphicsDevice device, Painter painter)
+{
+    const int BatchSize = 2048;
+
+    static readonly short[] Indices = [.. Enumerable.Range(0, BatchSize * 6).Select(i => (short)(i / 6 * 4 + "012213"[i % 6] - '0'))];
+
+    readonly Atlas atlas = new(device, painter);
+    readonly BasicEffect effect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
+    readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[BatchSize * 4];
+    Matrix3x2 stageToWindow = Matrix3x2.Identity;
+    Texture2D? batchTexture;
+    Rect batchClip;
+    int batched;
+
+    float Zoom => stageToWindow.M11;
+
+    public Vector2 ToStage(Vector2 windowPoint) => (windowPoint - stageToWindow.Translation) / new Vector2(Zoom, -Zoom);
+
+    public void Draw(DrawList frame)
+    {
+        FitToWindow(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.RasterizerState = RasterizerState.CullNone;
+        device.Clear(Xna.Color.Black);
+        (device.BlendState, device.DepthStencilState, device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, clipping);
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        foreach (ref readonly Quad quad in frame.Quads) Add(quad);
+        Flush();
+    }
+
+    public void ReadPixels(Rect area, Bitmap into)
+    {
+        (int width, int height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var window = new byte[width * height * 4];
+        device.GetBackBufferData(window);
+        for (int i = 0; i < into.Width * into.Height; i++)
+        {
+            Vector2 at = Vector2.Transform(new(area.X + i % into.Width + 0.5f, area.YMax - i / into.Width - 0.5f), stageToWindow);
+            int from = Math.Clamp((int)at.Y, 0, height - 1) * width + Math.Clamp((int)at.X, 0, width - 1);
+            window.AsSpan(from * 4, 4).CopyTo(into.Pixels.AsSpan(i * 4));
+        }
+    }
+
+    static Xna.Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+
+    void FitToWindow(int width, int height)
+    {
+        float zoom = MathF.Min(width / (float)Stage.Width, height / (float)Stage.Height);
+        if (zoom != Zoom) atlas.Clear();
+        atlas.Tidy(zoom);
+        stageToWindow = new(zoom, 0, 0, -zoom, MathF.Round((width - Stage.Width * zoom) / 2), MathF.Round((height + Stage.Height * zoom) / 2));
+        effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
+    }
+
+    void Add(in Quad quad)
+    {
+        Atlas.Region region = atlas.RegionOf(quad.Image, quad.Detail * Zoom);
+        Rect shown = quad.Source.Intersect(region.Ink);
+        if (shown.IsEmpty) return;
+        if (batched == BatchSize || region.Texture != batchTexture || quad.Clip != batchClip) Flush();
+        (batchTexture, batchClip) = (region.Texture, quad.Clip);
+
+        Matrix3x2 imageToWindow = Matrix3x2.CreateTranslation(-quad.Source.Min)
+            * Matrix3x2.CreateScale(quad.Target.Size / quad.Source.Size * new Vector2(1, -1))
+            * Matrix3x2.CreateTranslation(quad.Target.X, quad.Target.YMax) * quad.Matrix * stageToWindow;
+        // Letters between two pixels would blur.
+        if (quad.Image is Glyph) imageToWindow.Translation = Vector2.Round(imageToWindow.Translation);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector2 point = shown.Min + shown.Size * new Vector2(corner % 2, corner / 2);
+            Vector2 at = Vector2.Transform(point, imageToWindow);
+            Vector2 uv = region.Uv.Min + (point - region.Ink.Min) / region.Ink.Size * region.Uv.Size;
+            vertices[batched * 4 + corner] = new(new(at.X, at.Y, 0), Premultiplied(corner < 2 ? quad.Top : quad.Bottom), new(uv.X, uv.Y));
+        }
+        batched++;
+    }
+
+    void Flush()
+    {
+        if (batched == 0) return;
+        Rect clip = batchClip.Transform(stageToWindow);
+        device.ScissorRectangle = new((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
+        effect.Texture = batchTexture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, batched * 4, Indices, 0, batched * 2);
+        batched = 0;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>What the window library does not pass on. Polling the mouse would miss a click shorter than a frame.</summary>
+static unsafe class Sdl
+{
+    const string Library = "SDL2";
+    const uint VideoSubsystem = 0x20, Minimised = 0x40;
+    const int KeyUp = 0x301, MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
+    const int EscapeKey = 27, LeftButton = 1;
+
+    static Func<Vector2, Vector2> toStage = point => point;
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) => name != Library ? 0
+        : NativeLibrary.Load(
+            OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path));
+
+    public static void RequireDisplay()
+    {
+        SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        if (SDL_InitSubSystem(VideoSubsystem) != 0 || Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is "offscreen" or "dummy")
+        {
+            throw new CannotStartException("Tarnwick needs a display to open its window on, and found none.");
+        }
+    }
+
+    public static bool IsMinimised(nint window) => (SDL_GetWindowFlags(window) & Minimised) != 0;
+
+    public static void KeepScreenAwake(bool awake)
+    {
+        if (awake) SDL_DisableScreenSaver();
+        else SDL_EnableScreenSaver();
+    }
+
+    public static void WatchInput(Func<Vector2, Vector2> windowToStage)
+    {
+        toStage = windowToStage;
+        SDL_AddEventWatch(&OnEvent, 0);
+    }
+
+    // An event is read as 32-bit words: 0 is its type, 4 the button, 5 and 6 the position; 5 is also the key or the wheel's turn.
+    [UnmanagedCallersOnly]
+    static int OnEvent(nint unused, int* words)
+    {
+        bool left = (words[4] & 0xff) == LeftButton;
+        InputEvent? happened = words[0] switch
+        {
+            MouseMotion => new(InputKind.Move, toStage(new(words[5], words[6]))),
+            MouseDown when left => new(InputKind.Press, toStage(new(words[5], words[6]))),
+            MouseUp when left => new(InputKind.Release, toStage(new(words[5], words[6]))),
+            MouseWheel => new(InputKind.Wheel, Notches: words[5]),
+            KeyUp when words[5] == EscapeKey => new(InputKind.BackKey),
+            _ => null,
+        };
+        if (happened is { } known) Input.Post(known);
+        return 1;
+    }
+
+    [DllImport(Library)]
+    static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    [DllImport(Library)]
+    static extern int SDL_InitSubSystem(uint flags);
+
+    [DllImport(Library)]
+    static extern nint SDL_GetCurrentVideoDriver();
+
+    [DllImport(Library)]
+    static extern uint SDL_GetWindowFlags(nint window);
+
+    [DllImport(Library)]
+    static extern void SDL_DisableScreenSaver();
+
+    [DllImport(Library)]
+    static extern void SDL_EnableScreenSaver();
+
+    [DllImport(Library)]
+    static extern void SDL_AddEventWatch(delegate* unmanaged<nint, int*, int> watcher, nint data);
+}
