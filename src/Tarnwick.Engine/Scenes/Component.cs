@@ -22,6 +22,7 @@ public abstract class Component
         {
             enabled = value;
             UpdateRunning();
+            ReportIfSwitchedOff();
         }
     }
 
@@ -75,6 +76,7 @@ public abstract class Component
         created = true;
         World.Register(this, OverriddenCallbacks());
         World.Guard(this, static c => c.OnCreate());
+        ReportIfSwitchedOff();
     }
 
     internal void UpdateRunning()
@@ -84,6 +86,14 @@ public abstract class Component
         IsRunning = running;
         if (running) World.Guard(this, static c => c.OnEnable());
         else World.Guard(this, static c => c.OnDisable());
+    }
+
+    /// <summary>Unlike <see cref="OnDisable"/>, this also reaches a component that was not running.</summary>
+    private protected virtual void OnSwitchedOff() { }
+
+    void ReportIfSwitchedOff()
+    {
+        if (created && !enabled && Exists) World.Guard(this, static c => c.OnSwitchedOff());
     }
 
     Callbacks OverriddenCallbacks()

@@ -47,6 +47,7 @@ public sealed partial class SceneObject(string name)
     {
         if (ActiveSelf == active) return;
         ActiveSelf = active;
+        if (!active) Scheduler.EndInactiveRoutines();
         Refresh();
     }
 
@@ -151,14 +152,13 @@ public sealed partial class SceneObject(string name)
     /// <summary>Runs the creation, enable and disable callbacks that a change of the tree has made due.</summary>
     internal void Refresh()
     {
-        for (int i = 0; i < components.Count; i++)
+        // The callbacks may add and remove components and siblings.
+        foreach (Component component in components.ToArray())
         {
-            Component component = components[i];
             component.CreateIfDue();
             component.UpdateRunning();
         }
         if (children.Count == 0) return;
-        // The callbacks may add and destroy siblings.
         foreach (SceneObject child in children.ToArray()) child.Refresh();
     }
 

@@ -21,6 +21,12 @@ static class Scheduler
         routine.Resume();
     }
 
+    /// <summary>Ends them now, or a panel that is closed and reopened within a frame would run each routine twice.</summary>
+    public static void EndInactiveRoutines()
+    {
+        foreach (Routine routine in Routines) routine.EndIfInactive();
+    }
+
     public static void Step()
     {
         for (int i = 0; i < Calls.Count; i++) Calls[i].RunIfDue();
@@ -65,11 +71,13 @@ static class Scheduler
 
         public bool IsDue(bool drawn) => !Done && (steps.Current.UntilDrawn ? drawn : !drawn && frame < Clock.Frame && Now >= due);
 
+        public void EndIfInactive() => ended = Done;
+
         public void Resume()
         {
             try
             {
-                ended = !steps.MoveNext();
+                if (!steps.MoveNext()) ended = true;
             }
             catch (Exception error)
             {

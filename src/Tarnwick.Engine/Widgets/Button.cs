@@ -50,6 +50,8 @@ public class Button : PointerTarget
 
     protected internal override void OnClick() => Execute();
 
+    private protected override void OnSwitchedOff() => ChangeState(ButtonState.Disabled);
+
     void ChangeState(ButtonState state)
     {
         if (state != State) SetState(state, immediate: false);

@@ -1,0 +1,39 @@
+namespace Tarnwick.Engine.Tests;
+
+public class PreferencesTests : EngineTest
+{
+    string FilePath => Path.Combine(Headless.DataFolder, "prefs.json");
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_and_is_tried_again()
+    {
+        Host.Preferences.SetInt("gold", 1);
+        Assert.True(Host.Preferences.Flush());
+        DirectoryInfo obstacle = Directory.CreateDirectory(FilePath + ".tmp");
+        Host.Preferences.SetInt("gold", 2);
+        Assert.False(Host.Preferences.Flush());
+        Assert.Single(Headless.Errors);
+        Headless.Errors.Clear();
+        Assert.Equal(1, new Preferences(FilePath).GetInt("gold"));
+        obstacle.Delete();
+        Assert.True(Host.Preferences.Flush());
+        Assert.Equal(2, new Preferences(FilePath).GetInt("gold"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"gold\": 12")]
+    [InlineData("[1]")]
+    [InlineData("{\"gold\": 1, \"gold\": 2}")]
+    public void A_damaged_file_is_copied_aside_before_it_is_overwritten(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        Headless.Restart();
+        Assert.False(Host.Preferences.HasKey("gold"));
+        Host.Preferences.SetInt("gold", 5);
+        Assert.True(Host.Preferences.Flush());
+        string copy = Assert.Single(Directory.GetFiles(Headless.DataFolder, "*damaged*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Contains(Headless.Messages, line => line.Contains(copy));
+    }
+}
