@@ -105,9 +105,11 @@ public sealed class ShippedTablesTests : IDisposable
     [Fact]
     public void AnAbilityOfEveryGradeCanBeRolledAtEveryLevel()
     {
-        int[] categories = [.. Items[..FirstConsumable].Select(row => row.mn_AbilityCategory).Distinct()];
+        int[] categories =
+            [.. Items[..FirstConsumable].Select(row => row.mn_AbilityCategory).Append(ItemInfoAbilityItem.AnyCategory).Distinct()];
         ItemInfoAbilityItem[] rows = [.. RolledAbilities.Where(row => row.mn_AbilityType != ITEMABILITY.PRICE_UP)];
-        for (int level = 0; level <= FarArrests; level++)
+        // Hunters roll at ten times the recruit level, which grows without end with the arrests.
+        foreach (int level in Enumerable.Range(0, FarArrests + 1).Append(100 * FarArrests))
         {
             foreach (int category in categories)
             {
