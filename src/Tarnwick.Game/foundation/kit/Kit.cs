@@ -18,8 +18,8 @@ public static class Kit
             .Holding(effects);
     }
 
-    /// <summary>What the game's services may show over any scene: the covering panel and the advertisement.</summary>
-    static SceneObject[] ServicePanels() => [UI_Loading.Build(), UI_Advert.Build()];
+    /// <summary>What the game's services may show over any scene: sign-in, leaderboards, the covering panel and the advertisement.</summary>
+    static SceneObject[] ServicePanels() => [UI_SignIn.Build(), UI_Leaderboard.Build(), UI_Loading.Build(), UI_Advert.Build()];
 
     /// <summary>A hidden screen: a framed, titled window over a backdrop that blocks what is under it.</summary>
     public static SceneObject Popup<T>(string name, string title, Vector2 size, T screen, params SceneObject?[] contents)
