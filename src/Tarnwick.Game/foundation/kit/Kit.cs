@@ -93,6 +93,9 @@ public static class Kit
         return Panel(name, "UI/plate", new(width, 42)).Holding(Icon("Icon", gems ? "Icons/gem" : "Icons/coin", 40).At(20 - width / 2, 0), text);
     }
 
+    /// <summary>The badge that tells of something new behind a button or on a card. It waits hidden until there is.</summary>
+    public static SceneObject NewMark(string name = "NEW") => Icon(name, "Icons/new", 40).Hidden();
+
     static Label Outlined(string text, Vector2 size, float fontSize) =>
         new() { Text = QivLocal.get(text), Size = size, FontSize = fontSize, Outline = Palette.Plum };
 
