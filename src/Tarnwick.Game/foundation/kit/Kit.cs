@@ -61,6 +61,10 @@ public static class Kit
     public static SceneObject Button(string name, string text, Vector2 size, Tone tone = Tone.Gold) =>
         ButtonOf(name, size, tone, Lettering("Text", text, size - new Vector2(28, 22), fontSize: 28));
 
+    /// <summary>A button whose face is laid out by the caller, under its child "Expression".</summary>
+    public static SceneObject FaceButton(string name, Vector2 size, Tone tone, params SceneObject[] face) =>
+        ButtonOf(name, size, tone, new SceneObject("Text").Holding(face));
+
     public static SceneObject IconButton(string name, string icon, Tone tone = Tone.Gold) =>
         ButtonOf(name, new(64), tone, Icon("Icon", icon, 34));
 
