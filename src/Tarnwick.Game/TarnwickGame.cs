@@ -10,6 +10,7 @@ public static class TarnwickGame
         World.DefineScene(SceneLobby.SceneName, SceneLobby.Build);
         World.DefineScene(SceneIntro.SceneName, SceneIntro.Build);
         World.DefineScene(SceneWaiting.SceneName, SceneWaiting.Build);
+        World.DefineScene(nameof(SceneStageSelect), SceneStageSelect.Build);
         World.LoadScene(firstScene);
         SceneLobby.FirstLoad();
     }
