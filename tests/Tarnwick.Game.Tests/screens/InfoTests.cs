@@ -47,6 +47,7 @@ public sealed class InfoTests : GameTest
         Assert.Equal("해제", row.Need<Label>("BTN_EQUIP/Expression/Text").Text);
         Assert.True(row.Find("BTN_MERGE")!.ActiveSelf);
         Assert.False(row.Find("Empty")!.ActiveSelf);
+        Assert.Same(item, row.Need<UI_Inventory_Item>().getItemData());
 
         var filler = new List<ItemData>();
         while (items.countEmptyInventory() > 0)
