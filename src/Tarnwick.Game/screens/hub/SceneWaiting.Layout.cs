@@ -6,8 +6,8 @@ public sealed partial class SceneWaiting
 
     /// <summary>The yard is seen as the battle field is, so that the party stands as tall there as on a stage.</summary>
     const float WorldHalfHeight = 135;
-    const float FigureUnit = 0.5f;
-    const float SignRow = -24, UpperSignRow = 76;
+    const float FigureUnit = 0.42f;
+    const float SignRow = 0, UpperSignRow = 96;
 
     /// <summary>
     /// Every screen that the yard holds, in no particular order: what was opened last lies on top. A screen that another

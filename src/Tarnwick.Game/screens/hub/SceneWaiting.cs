@@ -64,7 +64,7 @@ public sealed partial class SceneWaiting : Component
         GameData game = GameData.getInstance();
         if (!game.mbln_CheckEvaluation) return;
         game.mbln_CheckEvaluation = false;
-        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50) UIManager.getInstance().showUI("UI_POPUP_REVIEW");
+        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50) UIManager.getInstance().showUI(UI_Popup_Review.PanelName);
     }
 
     static void Tutorial(TUTORIALTYPE type) => TutorialManager.getInstance().showTutorial(type, true, true);
@@ -212,7 +212,7 @@ public sealed partial class SceneWaiting : Component
 
     // The buttons of the yard.
 
-    public void BTN_START() => Open<UI_GroupSelect>("UI_GROUPSELECT")?.Refresh();
+    public void BTN_START() => Open<UI_GroupSelect>(UI_GroupSelect.Screen)?.Refresh();
 
     public void BTN_ARTIFACT()
     {
@@ -293,11 +293,11 @@ public sealed partial class SceneWaiting : Component
         Open<UI_Egg>(UI_Egg.ScreenName)?.Initialize();
     }
 
-    public void BTN_PAUSE() => Open<UI_Setting>("UI_SETTING")?.CMD_Ready(false, true);
+    public void BTN_PAUSE() => Open<UI_Setting>(UI_Setting.PanelName)?.CMD_Ready(false, true);
 
     public void BTN_RANKING()
     {
-        if (Open<UI_Ranking>("UI_RANKING") is { } ranking)
+        if (Open<UI_Ranking>(UI_Ranking.PanelName) is { } ranking)
         {
             ranking.Refresh();
             ranking.Ready();

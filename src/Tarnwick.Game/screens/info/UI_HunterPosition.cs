@@ -14,7 +14,7 @@ public sealed class UI_HunterPosition : Component
     public static SceneObject Build()
     {
         var screen = new UI_HunterPosition();
-        SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(52), KeepsShape = true, Pivot = new(0.5f, 0) });
+        SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(44), KeepsShape = true, Pivot = new(0.5f, 0) });
         screen.mp_Checker = marker;
         return new SceneObject(ScreenName).Hidden().With(screen).With(new UI_Hider { mp_Target = marker }).Holding(
             Kit.Frame("frame", new(620, 190)).At(0, 232),
