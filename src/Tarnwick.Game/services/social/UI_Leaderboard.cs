@@ -69,7 +69,7 @@ public sealed partial class UI_Leaderboard : Component
     IEnumerator<Wait> Fetch<T>(Func<CancellationToken, Task<T>> fetch, int generation, Action<T> show)
     {
         var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
-        Task<T> request = Task.Run(() => fetch(cancel.Token));
+        Task<T> request = ServerLink.Start(() => fetch(cancel.Token));
         float waited = 0;
         while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
         {
