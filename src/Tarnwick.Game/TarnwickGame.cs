@@ -7,6 +7,7 @@ public static class TarnwickGame
     {
         foreach (SceneObject manager in Managers.Build()) World.Add(manager);
         World.DefineScene(nameof(SceneTitle), SceneTitle.Build);
+        World.DefineScene(nameof(SceneItemExchange), SceneItemExchange.Build);
         World.LoadScene(nameof(SceneTitle));
     }
 }
