@@ -37,7 +37,8 @@ public class EnhanceTests : ScreenTest
     void Enhance()
     {
         Click("UI_ITEMMERGE/POPUP/BTN_ITEMMERGE_START");
-        Wait(2);
+        // The effects hold the buttons until the last has faded.
+        Wait(3);
     }
 
     [Fact]
@@ -101,7 +102,8 @@ public class EnhanceTests : ScreenTest
         Game.setGold(5000);
         Choose("UI_ITEMSLOT_DEST", dest);
         Choose("UI_ITEMSLOT_USE", use);
-        Draws(roll);
+        // A second roll, for the double step, follows only a success.
+        Draws(gained == 1 ? [roll, 99] : [roll]);
         Enhance();
 
         Assert.Equal(9 + gained, dest.getEnhance(false));
@@ -127,23 +129,28 @@ public class EnhanceTests : ScreenTest
         Assert.Null(Merge.mp_ItemData_Use);
     }
 
-    [Fact]
-    public void LevelThirteenEndsEnhancingAlsoForTheItemStillChosen()
+    [Theory]
+    [InlineData(99, 13, "강화를 성공했습니다.")]
+    [InlineData(0, 14, "축하힙니다.강화도가 2단계 상승했습니다.")]
+    public void FromTwelveOneStepOrADoubleStepEndsEnhancingAlsoForTheItemStillChosen(int second, int reached, string result)
     {
         ItemData dest = Item(stars: 1, level: 12);
         Game.setGold(1_000_000);
         Choose("UI_ITEMSLOT_DEST", dest);
         Choose("UI_ITEMSLOT_USE", Item(stars: 1));
-        Draws(0);
+        Draws(0, second);
         Enhance();
-        Assert.Equal(13, dest.getEnhance(false));
+        Assert.Equal(reached, dest.getEnhance(false));
+        Assert.Equal(QivLocal.get(result), ShownPopup()?.Text);
+        // The double step is followed by an advertisement, which covers everything while it plays.
+        Wait(UI_Advert.PlaySeconds + 1);
         AnswerPopup();
 
         Choose("UI_ITEMSLOT_USE", Item(stars: 1));
         BigInteger gold = Game.getGold();
         Enhance();
         Assert.Equal("더 이상 강화 할 수 없습니다.", ShownPopup()?.Text);
-        Assert.Equal((13, gold, 2), (dest.getEnhance(false), Game.getGold(), Items.mlst_Inventory.Count));
+        Assert.Equal((reached, gold, 2), (dest.getEnhance(false), Game.getGold(), Items.mlst_Inventory.Count));
         AnswerPopup();
 
         Click("UI_ITEMMERGE/POPUP/UI_ITEMSLOT_DEST/Background");

@@ -30,6 +30,9 @@ public sealed partial class UI_ItemMerge : Component
     static PopupManager Popup => PopupManager.getInstance();
     static SoundManager Sound => SoundManager.getInstance();
 
+    /// <summary>Opened from the hub, nobody needs to hear of the close.</summary>
+    public void Initialize() => Initialize(null, null);
+
     public void Initialize(SceneObject? closeEventReceiver, string? closeEventMethod)
     {
         foreach (UI_Inventory_Item slot in (ReadOnlySpan<UI_Inventory_Item>)[mp_Dest, mp_Use])

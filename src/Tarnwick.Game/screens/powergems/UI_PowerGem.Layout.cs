@@ -5,7 +5,7 @@ public partial class UI_PowerGem
     static readonly Vector2 Size = new(1020, 660);
     static readonly Vector2 ListSize = new(920, 520);
 
-    public static SceneObject Build() => Build(Screen, "파워젬", new UI_PowerGem(), UI_PowerGem_Item.Row);
+    public static SceneObject Build() => Build(Screen, "POWERGEM_TITLE", new UI_PowerGem(), UI_PowerGem_Item.Row);
 
     protected static SceneObject Build(string name, string title, UI_PowerGem screen, Template row)
     {

@@ -1,16 +1,11 @@
 namespace Tarnwick.Game;
 
-/// <summary>Tells the hub, while it is the loaded scene, that a screen over it changed what it shows.</summary>
+/// <summary>Tells the hub, while it is loaded, that a screen over it changed what its counters show.</summary>
 public static class Hub
 {
-    public static void RefreshGold() => Tell("cmd_Refresh_Gold");
+    public static void RefreshGold() => SceneWaiting.getInstance()?.cmd_Refresh_Gold();
 
-    public static void RefreshCash() => Tell("cmd_Refresh_Cash");
+    public static void RefreshCash() => SceneWaiting.getInstance()?.cmd_Refresh_Cash();
 
-    public static void RefreshNew() => Tell("cmd_Refresh_New");
-
-    public static void Refresh() => Tell("cmd_Refresh");
-
-    // Other scenes have no such counters, and their controllers ignore the message.
-    static void Tell(string refresher) => World.Find("SceneManager")?.Send(refresher, requireReceiver: false);
+    public static void RefreshNew() => SceneWaiting.getInstance()?.cmd_Refresh_New();
 }
