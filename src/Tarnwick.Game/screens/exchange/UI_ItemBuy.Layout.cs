@@ -22,17 +22,19 @@ public sealed partial class UI_ItemBuy
             Kit.Close(Size, buy.BTN_Close));
     }
 
-    // The card, and under its name the price of a hundred more.
+    // The card, and under its name what a hundred more cost.
     static SceneObject Offer(int index, Action purchase)
     {
         SceneObject card = UI_ExchangeItem.Card($"BTN_ITEM_{index}", CardSize, out _).At(0, 20);
         card.Find("Background")!.With(new QivUIButton2()).With(new QivUIButtonSound()).Calls(purchase);
-        SceneObject pay = Kit.Button("BTN_BUY", "", new(150, 50), Tone.Green).Calls(purchase).At(0, -CardSize / 2 - 64);
+        SceneObject pay = Kit.Button("BTN_BUY", "", new(200, 52), Tone.Green).Calls(purchase).At(0, -CardSize / 2 - 64);
         SceneObject face = pay.Find("Expression")!;
-        Label price = face.Need<Label>("Text");
-        (price.Text, price.Size) = (QivLocal.format("x{0}", Price), new(70, 30));
-        face.Find("Text")!.At(22, 0);
-        face.Holding(Kit.Icon("Gem", "Icons/gem", 30).At(-32, 0));
+        Label amount = face.Need<Label>("Text");
+        (amount.Text, amount.Size) = (QivLocal.format("+{0}", Amount), new(76, 30));
+        face.Find("Text")!.At(-46, 0);
+        face.Holding(
+            Kit.Icon("Gem", "Icons/gem", 28).At(18, 0),
+            Kit.Lettering("Price", QivNumber.toText(Price), new(44, 30), fontSize: 26).At(58, 0));
         return card.Holding(pay);
     }
 }

@@ -10,11 +10,15 @@ public partial class UI_PowerGem : Component
     public Grid mp_Grid = null!;
     public bool mbln_ScrollviewRefresh;
 
+    /// <summary>The player's gems, which every merge spends.</summary>
+    public Label? mlbl_Cash;
+
     static PowerGemManager Gems => PowerGemManager.getInstance();
 
     public void Refresh()
     {
         FillRows();
+        RefreshCash();
         mbln_ScrollviewRefresh = true;
         TutorialManager.getInstance().showTutorial(TUTORIALTYPE.WAITING_POWERGEM, true, true);
     }
@@ -22,12 +26,18 @@ public partial class UI_PowerGem : Component
     /// <summary>After a merge: a newly opened tier adds its row, and every row shows its new count.</summary>
     public void RefreshData()
     {
+        RefreshCash();
         if (mp_Grid.Owner.Children.Count != Gems.getOpenCount())
         {
             FillRows();
             return;
         }
         foreach (SceneObject row in mp_Grid.Owner.Children) row.Need<UI_PowerGem_Item>().refresh();
+    }
+
+    void RefreshCash()
+    {
+        if (mlbl_Cash is not null) mlbl_Cash.Text = GameData.getInstance().getCashString();
     }
 
     public virtual void btn_Close() => UIManager.getInstance().hideUI(Screen);
