@@ -17,6 +17,11 @@ public sealed partial class SceneWaiting
     [
         UI_Info.Build,
         UI_HunterPosition.Build,
+        UI_Inventory.Build,
+        UI_Inventory_help.Build,
+        UI_ItemMerge.Build,
+        UI_PowerGem.Build,
+        UI_PowerGem_Equip.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
