@@ -210,4 +210,27 @@ public class BoardTests : ModelTest
         Machine.Step(2);
         Assert.Equal("SceneWaiting", World.SceneName);
     }
+
+    [Fact]
+    public void APosterWithoutABoardShowsTheSameAsOneOnIt()
+    {
+        StageItem arrested = Stages.getCurrentList()[1];
+        arrested.setClear(true);
+        OpenBoard();
+        SceneObject onBoard = Cards[1];
+        SceneObject alone = World.Add(UI_StageItem.Build(clickable: false));
+        Machine.Step();
+        alone.Need<UI_StageItem>().set(null, null, arrested);
+
+        string[] Shown(SceneObject card) =>
+        [
+            card.Need<Label>("lblReward/gold/lblAmount").Text, card.Need<Label>("lblAppear/lblAmount").Text,
+            card.Need<Sprite>("lblReward/gold").PictureName, $"{card.Find("Arrest")!.ActiveSelf}",
+            string.Join(",", card.Find("Portraits")!.Children.Where(portrait => portrait.ActiveSelf)
+                .Select(portrait => portrait.Name + portrait.Need<Sprite>().PictureName + portrait.Need<Sprite>().Size)),
+        ];
+        Assert.Equal(Shown(onBoard), Shown(alone));
+        Assert.Equal(arrested.getBoss().mstr_ThumbName, alone.Find("Portraits")!.Children.Single(p => p.ActiveSelf).Need<Sprite>().PictureName);
+        Assert.Null(alone.Get<Button>());
+    }
 }
