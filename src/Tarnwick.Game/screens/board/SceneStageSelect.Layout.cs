@@ -13,7 +13,7 @@ public sealed partial class SceneStageSelect
         return
         [
             new SceneObject("SceneManager").With(scene),
-            Kit.UIRoot(Office(scene), Board(scene), Fore(scene), UI_SpecialAbility.Build()),
+            Kit.UIRoot(Office(scene), Board(scene), Fore(scene), UI_SpecialAbility.Build(), UI_Release_Select.Build(), UI_Release_Effect.Build()),
         ];
     }
 
@@ -33,7 +33,7 @@ public sealed partial class SceneStageSelect
         var scroll = new ScrollView { Size = WallSize - new Vector2(32, 10), Horizontal = true };
         var grid = new Grid(new(CardGap, 0), Grid.OneRow);
         (stage.mlbl_Message, stage.mp_Scroll, stage.mp_Grid) = (message, scroll, grid);
-        return new SceneObject("UI_STAGE").With(stage)
+        return new SceneObject("UI_Stage").With(stage)
             .Holding(
                 Kit.Panel("background", "Board/wall", WallSize).At(WallPlace.X, WallPlace.Y),
                 new SceneObject("Scroll View").With(scroll)

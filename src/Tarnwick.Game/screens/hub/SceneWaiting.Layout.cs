@@ -17,6 +17,7 @@ public sealed partial class SceneWaiting
     [
         UI_Info.Build,
         UI_HunterPosition.Build,
+        UI_GroupSelect.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()

@@ -52,7 +52,7 @@ public sealed class UI_GroupItem : Component
         group.mbln_Open = true;
         GameData.getInstance().addCash(group.mn_OpenReward);
         GameData.getInstance().save(false);
-        World.Find("SceneManager")?.Send("cmd_Refresh_Cash", requireReceiver: false);
+        SceneWaiting.getInstance()?.cmd_Refresh_Cash();
 
         PopupManager popup = PopupManager.getInstance();
         popup.show(POPUPTYPE.OK, QivLocal.get("신규 소개소 오픈"),
