@@ -3,7 +3,7 @@ namespace Tarnwick.Game;
 /// <summary>One office of the list.</summary>
 public sealed class UI_GroupItem : Component
 {
-    public static readonly Vector2 RowSize = new(860, 120);
+    public static readonly Vector2 RowSize = new(860, 112);
     public static readonly Template Row = new(nameof(UI_GroupItem), Build);
     static readonly Color Closed = new(0.7f, 0.7f, 0.7f, 0.5f);
 
@@ -74,17 +74,17 @@ public sealed class UI_GroupItem : Component
     static SceneObject Build()
     {
         var background = new Sprite { PictureName = "UI/frame", Size = RowSize };
-        var name = new Label { Size = new(420, 44), FontSize = 32, Alignment = new(0, 0.5f), Color = Palette.Ink };
-        var explain = new Label { Size = new(420, 50), FontSize = 22, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
+        var name = new Label { Size = new(480, 42), FontSize = 32, Alignment = new(0, 0.5f), Color = Palette.Ink };
+        var explain = new Label { Size = new(480, 44), FontSize = 21, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
         float left = -RowSize.X / 2;
         return new SceneObject(nameof(UI_GroupItem)).With(new Widget { Size = RowSize, CatchesPointer = true })
             .With(new Button { TintTarget = background }).With(new QivUIButtonSound()).With(new UI_GroupItem())
             .Holding(
                 new SceneObject("background").With(background),
-                new SceneObject("view").With(new Sprite { Size = new(150, 88) }).At(left + 112, 0),
-                new SceneObject("emblem").With(new Sprite { Size = new(80), KeepsShape = true }).At(left + 236, 0),
-                new SceneObject("lblName").With(name).At(left + 500, 20),
-                new SceneObject("lblExplain").With(explain).At(left + 500, -22),
+                new SceneObject("view").With(new Sprite { Size = new(136, 80) }).At(left + 104, 0),
+                new SceneObject("emblem").With(new Sprite { Size = new(74), KeepsShape = true }).At(left + 222, 0),
+                new SceneObject("lblName").With(name).At(left + 510, 17),
+                new SceneObject("lblExplain").With(explain).At(left + 510, -17),
                 Kit.Icon("Underconstruction", "Icons/cone", 64).At(-left - 70, 0).Hidden(),
                 Kit.Icon("Conguratulation", "Icons/gift", 64).At(-left - 70, 0).Hidden());
     }
