@@ -267,4 +267,23 @@ public class BoardTests : ModelTest
         Assert.Equal(arrested.getBoss().mstr_ThumbName, alone.Find("Portraits")!.Children.Single(p => p.ActiveSelf).Need<Sprite>().PictureName);
         Assert.Null(alone.Get<Button>());
     }
+
+    [Fact]
+    public void TheBoardExplainsItselfOnTheFirstVisitOnly()
+    {
+        TUTORIALTYPE[] board = [TUTORIALTYPE.STAGE_SELECT, TUTORIALTYPE.STAGE_SELECT_SPECIAL_ABILITY, TUTORIALTYPE.STAGE_SELECT_START];
+        foreach (TUTORIALTYPE type in board) Tutorials.setChecked(type, false);
+        OpenBoard();
+        foreach (TUTORIALTYPE type in board)
+        {
+            Assert.Equal(Tutorials.getTutorialContent(type), Popup("POPUP_OK").Need<Label>("lblContent").Text);
+            ClickAway("POPUP_OK", "btnOK");
+        }
+        Assert.False(Popup("POPUP_OK").ActiveSelf);
+        Assert.All(board, type => Assert.True(Tutorials.getChecked(type)));
+        Assert.Equal(1f, Clock.Scale);
+
+        OpenBoard();
+        Assert.False(Popup("POPUP_OK").ActiveSelf);
+    }
 }

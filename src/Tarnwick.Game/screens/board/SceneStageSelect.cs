@@ -144,6 +144,9 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
         }
         if (mp_SpecialAbility_Label is not null) mp_SpecialAbility_Label.Text = offered.getName();
         mp_SpecialAbility_Apply?.SetActive(abilities.getApply());
+        // Gold while it is only offered, green once it is in force for the next run.
+        if (World.Find(SpecialAbilityButton)?.Get<Sprite>() is { } face)
+            face.PictureName = abilities.getApply() ? "UI/button_green" : "UI/button_gold";
     }
 
     public void CMD_RefreshArrestCount()
