@@ -22,6 +22,7 @@ public sealed partial class SceneWaiting
         UI_ItemMerge.Build,
         UI_PowerGem.Build,
         UI_PowerGem_Equip.Build,
+        UI_GroupSelect.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
