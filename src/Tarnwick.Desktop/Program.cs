@@ -52,6 +52,7 @@ public static class Program
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
+        SoundLibrary.Hush();
         try
         {
             using var window = new GameWindow(painter);

@@ -34,6 +34,9 @@ public sealed partial class SceneWaiting
         UI_Ranking.Build,
         UI_Popup_Review.Build,
         UI_PopupQuit.Build,
+        UI_ItemMerge.Build,
+        UI_PowerGem.Build,
+        UI_PowerGem_Equip.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
