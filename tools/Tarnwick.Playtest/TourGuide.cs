@@ -32,6 +32,14 @@ sealed class TourGuide(string pictures, string language) : Component
         (["UI_WAITING_FORE_UI/BTN_PAUSE"], "UI_SETTING"),
         (["UI_WAITING_FORE_UI/BTN_PAUSE", "UI_SETTING/BTN_Coupon"], "UI_COUPON"),
         (["UI_WAITING/BTN_START"], "UI_GROUPSELECT"),
+        (["UI_WAITING/ScrollCharacters#0", "UI_INFO/POPUP/POWERGEMS/SLOT_0"], "UI_POWERGEM_EQUIP"),
+    ];
+
+    /// <summary>What to press in the yard to leave it for another scene, from which the back key leads back.</summary>
+    static readonly string[][] OtherScenes =
+    [
+        ["UI_WAITING/BTN_START", "UI_GROUPSELECT/Scroll View/Grid#0"],
+        ["UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE"],
     ];
 
     public List<string> Problems { get; } = [];
@@ -102,14 +110,20 @@ sealed class TourGuide(string pictures, string language) : Component
         Press("UI Root/PopupManager/POPUP_EXIT/btnNO");
         yield return Wait.RealSeconds(Settle);
 
-        foreach (Wait wait in Visit(["UI_WAITING/BTN_START", "UI_GROUPSELECT/Scroll View/Grid#0"], null)) yield return wait;
-        yield return Wait.RealSeconds(1);
-        if (World.SceneName != SceneWaiting.SceneName)
+        foreach (string[] presses in OtherScenes)
         {
+            foreach (Wait wait in Visit(presses, null)) yield return wait;
+            yield return Wait.RealSeconds(1);
+            if (World.SceneName == SceneWaiting.SceneName)
+            {
+                Problems.Add($"{language}: {string.Join(", then ", presses)} did not leave the yard.");
+                continue;
+            }
             foreach (Wait wait in Picture(World.SceneName)) yield return wait;
             Input.Post(new(InputKind.BackKey));
             yield return Wait.RealSeconds(1.5f);
             if (World.SceneName != SceneWaiting.SceneName) Problems.Add($"{language}: the back key did not lead from {World.SceneName} to the yard.");
+            yield return Wait.RealSeconds(0.5f);
         }
     }
 

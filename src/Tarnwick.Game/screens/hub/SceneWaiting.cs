@@ -74,13 +74,6 @@ public sealed partial class SceneWaiting : Component
     /// <summary>Opens a screen for its caller to ready. A screen this yard does not hold yet is simply not opened.</summary>
     static T? Open<T>(string screen) where T : Component => UIManager.getInstance().showUI(screen)?.Get<T>();
 
-    static SceneObject? Open(string screen, params string[] readySteps)
-    {
-        if (UIManager.getInstance().showUI(screen) is not { } panel) return null;
-        foreach (string step in readySteps) panel.Send(step, requireReceiver: false);
-        return panel;
-    }
-
     // The party.
 
     public void cmd_Refresh()
@@ -277,7 +270,7 @@ public sealed partial class SceneWaiting : Component
 
     public void BTN_ITEMMERGE()
     {
-        Open("UI_ITEMMERGE", "Initialize");
+        Open<UI_ItemMerge>("UI_ITEMMERGE")?.Initialize(null, null);
         Tutorial(TUTORIALTYPE.WAITING_ITEMMERGE);
     }
 
@@ -313,5 +306,5 @@ public sealed partial class SceneWaiting : Component
         World.LoadScene("SceneItemExchange");
     }
 
-    public void BTN_POWERGEM() => Open("UI_POWERGEM", "Refresh");
+    public void BTN_POWERGEM() => Open<UI_PowerGem>("UI_POWERGEM")?.Refresh();
 }
