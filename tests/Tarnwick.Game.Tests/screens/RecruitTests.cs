@@ -1,6 +1,6 @@
 namespace Tarnwick.Game.Tests;
 
-public class RecruitTests : ScreenTest
+public class RecruitTests : ManagementScreenTest
 {
     static SceneObject Row(int offer) => Find($"{UI_Recruit.ScreenName}/Grid").Children[offer];
 

@@ -1,7 +1,7 @@
 namespace Tarnwick.Game;
 
 /// <summary>A hunter standing idle on a screen, facing the player's right.</summary>
-public static class HunterFigure
+public static class RecruitFigure
 {
     const float IdleSeconds = 1.6f;
 
