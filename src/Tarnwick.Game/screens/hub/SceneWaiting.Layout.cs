@@ -17,6 +17,8 @@ public sealed partial class SceneWaiting
     [
         UI_Info.Build,
         UI_HunterPosition.Build,
+        UI_Recruit.Build, UI_GradeResult.Build, UI_Grade.Build, UI_Artifact.Build, UI_Achievement.Build,
+        UI_Egg.Build, UI_Egg_Effect.Build, UI_Debug_ItemMake.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
@@ -30,7 +32,7 @@ public sealed partial class SceneWaiting
             new SceneObject(MainCameraName).With(new Camera { OrthographicSize = WorldHalfHeight }),
             new SceneObject("Background").With(new Sprite { PictureName = "Backgrounds/hub", Size = new(WorldHalfHeight * 2 * Stage.Width / Stage.Height, WorldHalfHeight * 2) }),
             new SceneObject("Characters"),
-            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. Screens.Select(build => build())]),
+            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
         ];
     }
 
@@ -59,8 +61,8 @@ public sealed partial class SceneWaiting
 
     /// <summary>The hatched dragons sit on the top bar; a badge opens the eggs.</summary>
     static SceneObject Dragons(SceneObject[] marks) => new SceneObject("UI_DRAGONS").Holding(
-        marks.Select((mark, n) => new SceneObject($"UI_DRAGON_ITEM_{n}").At(60 + n * 76, 318).Holding(
-            Kit.IconButton(nameof(BTN_DRAGON), "Icons/dragon", Tone.Blue), mark)));
+        marks.Select((mark, n) => new SceneObject($"UI_DRAGON_ITEM_{n}").At(60 + n * 76, 318).With(new UI_Dragon_Item { mn_DragonIndex = n }).Holding(
+            Kit.IconButton(nameof(BTN_DRAGON), "Icons/dragon", Tone.Blue), mark, UI_Dragon_Item.LevelLabel())));
 
     static SceneObject Sign(string button, string icon, string caption, float x, float y, Tone tone = Tone.Gold) =>
         Sign(button, icon, caption, x, y, out _, tone);

@@ -1,29 +1,21 @@
 namespace Tarnwick.Game;
 
-/// <summary>
-/// For developers: a fresh start, consumables, hunters of any grade, the language, any tutorial and the game's speed.
-/// It sits beside the lobby's controller, whose buttons call by name, so the buttons reach it the same way.
-/// </summary>
-public sealed class LobbyDeveloperTools : Component
+// For developers: a fresh start, consumables, hunters of any grade, the language, any tutorial and the game's speed.
+public sealed partial class SceneLobby
 {
-    const int ConsumableCount = 20;
+    const string DeveloperLabels = "UI Root/UI_START/{0}/Expression/Text";
+    const int DebugConsumableCount = 20;
     const int LastTutorial = (int)TUTORIALTYPE.MAX - 1;
     const float SpeedStep = 0.5f;
     const float FastestSpeed = 4;
 
-    public int DEBUG_CharacterCreateIndex;
-    public int DEBUG_CharacterGrade;
-    public int DEBUG_TutorialIndex;
-    public float DEBUG_TimeScale = 1;
-
-    public Label? mlbl_Create, mlbl_Tutorial, mlbl_Speed;
-
     static CharacterManager Hunters => CharacterManager.getInstance();
-    Character_Info? Template => DEBUG_CharacterCreateIndex < Hunters.getPlayerTempleteCount()
+
+    Character_Info? DebugTemplate => DEBUG_CharacterCreateIndex < Hunters.getPlayerTempleteCount()
         ? Hunters.getPlayerTemplete(DEBUG_CharacterCreateIndex)
         : null;
 
-    protected override void OnStart()
+    partial void RefreshDeveloperButtons()
     {
         refresh_CHACREATE_BTN();
         BTN_DEBUG_TUTORIAL_REFRESH();
@@ -63,7 +55,7 @@ public sealed class LobbyDeveloperTools : Component
 
     public void BTN_DEBUG_CHA_GRADE_RIGHT()
     {
-        if (Template is { } template)
+        if (DebugTemplate is { } template)
             DEBUG_CharacterGrade = Math.Min(template.getGradeLevelMax(), DEBUG_CharacterGrade + 1);
         refresh_CHACREATE_BTN();
     }
@@ -71,7 +63,7 @@ public sealed class LobbyDeveloperTools : Component
     public void BTN_DEBUG_CHA_CREATE()
     {
         PopupManager popup = PopupManager.getInstance();
-        if (!Hunters.canAddMyCharacter() || Template is not { } template)
+        if (!Hunters.canAddMyCharacter() || DebugTemplate is not { } template)
         {
             popup.show(POPUPTYPE.OK, "캐릭터 생성", "슬롯이 가득 찼습니다.");
             popup.setEffect_Error();
@@ -94,8 +86,10 @@ public sealed class LobbyDeveloperTools : Component
 
     public void refresh_CHACREATE_BTN()
     {
-        string name = Template is { } template ? QivLocal.get(template.mstr_CharacterName) : "";
-        mlbl_Create?.Text = $"캐릭터생성\n{DEBUG_CharacterCreateIndex}:{name}:G{DEBUG_CharacterGrade}";
+        if (DeveloperLabel(nameof(BTN_DEBUG_CHA_CREATE)) is not { } label)
+            return;
+        string name = DebugTemplate is { } template ? QivLocal.get(template.mstr_CharacterName) : "";
+        label.Text = $"캐릭터생성\n{DEBUG_CharacterCreateIndex}:{name}:G{DEBUG_CharacterGrade}";
     }
 
     public void BTN_DEBUG_KOREAN() => QivLocal.setLanguage("ko");
@@ -114,48 +108,69 @@ public sealed class LobbyDeveloperTools : Component
         BTN_DEBUG_TUTORIAL_REFRESH();
     }
 
-    public void BTN_DEBUG_TUTORIAL_REFRESH() => mlbl_Tutorial?.Text = "TUTORIAL " + QivNumber.toText(DEBUG_TutorialIndex);
+    public void BTN_DEBUG_TUTORIAL_REFRESH() =>
+        DeveloperLabel(nameof(BTN_DEBUG_TUTORIAL_SHOW))?.Text = "TUTORIAL " + QivNumber.toText(DEBUG_TutorialIndex);
 
+    /// <summary>Shown also when it was seen before, with game time stopped as its moment would stop it.</summary>
     public void BTN_DEBUG_TUTORIAL_SHOW() => TutorialManager.getInstance().showTutorial((TUTORIALTYPE)DEBUG_TutorialIndex, false, true);
 
     /// <summary>1, 1.5, 2 and on to 4, then back to 1.</summary>
     public void BTN_DEBUG_SPEED()
     {
-        if (mlbl_Speed is null)
+        if (DeveloperLabel(nameof(BTN_DEBUG_SPEED)) is not { } label)
             return;
         DEBUG_TimeScale += SpeedStep;
         if (DEBUG_TimeScale > FastestSpeed)
             DEBUG_TimeScale = 1;
-        mlbl_Speed.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "배속설정\n{0:F1}", DEBUG_TimeScale);
+        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "배속설정\n{0:F1}", DEBUG_TimeScale);
         GameData.mf_DefaultTimeScale = DEBUG_TimeScale;
         Clock.Scale = DEBUG_TimeScale;
     }
 
-    /// <summary>The lobby's developer panel, in a copy for developers only.</summary>
-    public SceneObject? Build() => Developer.Only(() =>
+    public void BTN_DEBUG_LOGOUT()
     {
-        (string Name, string Text)[] buttons =
+        if (SocialManager.getInstance().isLogin())
+            SocialManager.getInstance().LogOut();
+    }
+
+    /// <summary>The lobby's developer buttons, in a copy for developers only. They call this controller by name.</summary>
+    static SceneObject[] DeveloperButtons()
+    {
+        if (!Developer.IsOn)
+            return [];
+        string[][] rows =
         [
-            ("BTN_DEBUG_RESET", "초기화"), ("BTN_DEBUG_ITEM_0", "소모품 0"), ("BTN_DEBUG_ITEM_1", "소모품 1"),
-            ("BTN_DEBUG_ITEM_2", "소모품 2"), ("BTN_DEBUG_ITEM_3", "소모품 3"), ("BTN_DEBUG_ITEM_4", "소모품 4"),
-            ("BTN_DEBUG_ITEM_5", "소모품 5"), ("BTN_DEBUG_CHA_LEFT", "<"), ("BTN_DEBUG_CHA_CREATE", ""), ("BTN_DEBUG_CHA_RIGHT", ">"),
-            ("BTN_DEBUG_CHA_GRADE_LEFT", "G-"), ("BTN_DEBUG_CHA_GRADE_RIGHT", "G+"), ("BTN_DEBUG_KOREAN", "한국어"),
-            ("BTN_DEBUG_ENGLISH", "English"), ("BTN_DEBUG_TUTORIAL_LEFT", "<"), ("BTN_DEBUG_TUTORIAL_SHOW", ""),
-            ("BTN_DEBUG_TUTORIAL_RIGHT", ">"), ("BTN_DEBUG_SPEED", "배속설정\n1.0"),
+            [nameof(BTN_DEBUG_RESET), nameof(BTN_DEBUG_KOREAN), nameof(BTN_DEBUG_ENGLISH), nameof(BTN_DEBUG_SPEED), nameof(BTN_DEBUG_LOGOUT)],
+            [nameof(BTN_DEBUG_ITEM_0), nameof(BTN_DEBUG_ITEM_1), nameof(BTN_DEBUG_ITEM_2), nameof(BTN_DEBUG_ITEM_3), nameof(BTN_DEBUG_ITEM_4), nameof(BTN_DEBUG_ITEM_5)],
+            [nameof(BTN_DEBUG_CHA_LEFT), nameof(BTN_DEBUG_CHA_CREATE), nameof(BTN_DEBUG_CHA_RIGHT), nameof(BTN_DEBUG_CHA_GRADE_LEFT), nameof(BTN_DEBUG_CHA_GRADE_RIGHT)],
+            [nameof(BTN_DEBUG_TUTORIAL_LEFT), nameof(BTN_DEBUG_TUTORIAL_SHOW), nameof(BTN_DEBUG_TUTORIAL_RIGHT)],
         ];
-        SceneObject panel = new SceneObject("UI_DEBUG").With(new Grid(new(124, 56), 9) { Centered = true })
-            .Holding(buttons.Select(button => Kit.Button(button.Name, button.Text, new(118, 52), Tone.Red)));
-        mlbl_Create = panel.Find("BTN_DEBUG_CHA_CREATE/Expression/Text")?.Get<Label>();
-        mlbl_Tutorial = panel.Find("BTN_DEBUG_TUTORIAL_SHOW/Expression/Text")?.Get<Label>();
-        mlbl_Speed = panel.Find("BTN_DEBUG_SPEED/Expression/Text")?.Get<Label>();
-        return panel;
-    });
+        return [.. rows.SelectMany((row, y) => row.Select((name, x) =>
+            Kit.Button(name, DebugCaption(name), new(132, 50), Tone.Red).At(-600 + 70 + x * 138, -130 - y * 56)))];
+    }
+
+    static string DebugCaption(string button) => button switch
+    {
+        nameof(BTN_DEBUG_RESET) => "초기화",
+        nameof(BTN_DEBUG_KOREAN) => "한국어",
+        nameof(BTN_DEBUG_ENGLISH) => "English",
+        nameof(BTN_DEBUG_SPEED) => "배속설정\n1.0",
+        nameof(BTN_DEBUG_LOGOUT) => "로그아웃",
+        nameof(BTN_DEBUG_CHA_LEFT) or nameof(BTN_DEBUG_TUTORIAL_LEFT) => "<",
+        nameof(BTN_DEBUG_CHA_RIGHT) or nameof(BTN_DEBUG_TUTORIAL_RIGHT) => ">",
+        nameof(BTN_DEBUG_CHA_GRADE_LEFT) => "G-",
+        nameof(BTN_DEBUG_CHA_GRADE_RIGHT) => "G+",
+        _ when button.StartsWith("BTN_DEBUG_ITEM_", StringComparison.Ordinal) => "소모품 " + button[^1],
+        _ => "",
+    };
+
+    static Label? DeveloperLabel(string button) => World.Find(string.Format(DeveloperLabels, button))?.Get<Label>();
 
     static void giveConsumables(int n)
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
         var record = new ItemData { mn_Index = 0, mp_ItemInfo = items.getItemInfo(ItemInfoManager.FirstConsumableRow + n) };
-        for (int i = 0; i < ConsumableCount; i++)
+        for (int i = 0; i < DebugConsumableCount; i++)
             items.addConsumeItem(record);
         GameData.getInstance().save(false);
     }
@@ -166,7 +181,7 @@ public sealed class LobbyDeveloperTools : Component
         if (count == 0)
             return;
         DEBUG_CharacterCreateIndex = ((DEBUG_CharacterCreateIndex + step) % count + count) % count;
-        DEBUG_CharacterGrade = Template!.getGradeLevel();
+        DEBUG_CharacterGrade = DebugTemplate!.getGradeLevel();
         refresh_CHACREATE_BTN();
     }
 }
