@@ -54,8 +54,9 @@ public class HelpAndDiscountTests : ModelTest
     [Fact]
     public void EveryFewPaidLevelUpsMostOfThePriceComesBack()
     {
-        // Without the catalogue's freedom from advertisements the lottery needs one ready, and here there is none.
+        // A player who has switched advertisements off never draws the lottery, even with one ready.
         OpenScene();
+        Game.mbln_NoInterstitionAD = true;
         Game.LevelUpDiscount(1999, true);
         Assert.Equal(3, Game.mn_LevelUpDiscount);
 
