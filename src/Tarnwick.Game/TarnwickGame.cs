@@ -7,6 +7,8 @@ public static class TarnwickGame
     {
         foreach (SceneObject manager in Managers.Build()) World.Add(manager);
         World.DefineScene(nameof(SceneTitle), SceneTitle.Build);
+        World.DefineScene(nameof(SceneGame), SceneGame.Build);
+        World.DefineScene(nameof(SceneContinue), SceneContinue.Build);
         World.LoadScene(nameof(SceneTitle));
     }
 }
