@@ -1,6 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Net.NetworkInformation;
+using Tarnwick.Game;
+using Tarnwick.Server;
 
 namespace Tarnwick.Desktop;
 
@@ -10,6 +12,26 @@ static class DesktopServices
     {
         Host.Browser = OpenInBrowser;
         Host.IsOnline = NetworkInterface.GetIsNetworkAvailable;
+        ConnectServer();
+    }
+
+    // Without a configured server the same server code runs inside the game, on a database in the data folder: such
+    // backups stay on this machine.
+    static void ConnectServer()
+    {
+        string configured = Host.Setting("SERVER");
+        if (configured.Length == 0)
+        {
+            ServerLink.Connect(InProcessServer.CreateHandler(Host.DataFolder), new Uri("http://localhost/"));
+        }
+        else if (Uri.TryCreate(configured, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https")
+        {
+            ServerLink.Connect(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, address);
+        }
+        else
+        {
+            throw new CannotStartException($"TARNWICK_SERVER must be an http or https address, and \"{configured}\" is not one.");
+        }
     }
 
     // The address is one argument of a program, never part of a command line for a shell.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Xna.Framework.Graphics;
 using Tarnwick.Game;
 
@@ -18,6 +19,13 @@ static class Program
         catch (CannotStartException refusal)
         {
             Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+        catch (Exception error)
+        {
+            // Into the log, where a player who reports it can find it again.
+            Log.Error("Tarnwick stopped on an error that it did not expect.", error);
+            if (Log.Logger is NullLogger) Console.Error.WriteLine(error);
             return 1;
         }
     }

@@ -29,6 +29,7 @@ public static class Managers
         Manager<SocialManager>(),
         Manager<NetworkManager>(),
         Manager<QivAdManager>(),
+        Manager<QivAnalytics>(),
     ];
 
     static SceneObject Manager<T>() where T : Component, new() => new SceneObject(typeof(T).Name).With(new T());

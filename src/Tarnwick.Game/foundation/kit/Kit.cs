@@ -8,6 +8,7 @@ public static class Kit
     /// <summary>The interface of a scene: its camera, frame, back key and popups, around the scene's own screens.</summary>
     public static SceneObject UIRoot(params SceneObject[] screens)
     {
+        screens = [.. screens, .. ServicePanels()];
         SceneObject[] effects = ScreenEffects.Build();
         return new SceneObject("UI Root").OnLayer(Layers.UI)
             .With(new UIManager { mPrefab_UIs = screens, mp_FlatEffect = [.. effects.Select(effect => effect.Need<ParticleEmitter>())] })
@@ -16,6 +17,9 @@ public static class Kit
             .Holding(screens)
             .Holding(effects);
     }
+
+    /// <summary>What the game's services may show over any scene: sign-in, leaderboards, the covering panel and the advertisement.</summary>
+    static SceneObject[] ServicePanels() => [UI_SignIn.Build(), UI_Leaderboard.Build(), UI_Loading.Build(), UI_Advert.Build()];
 
     /// <summary>A hidden screen: a framed, titled window over a backdrop that blocks what is under it.</summary>
     public static SceneObject Popup<T>(string name, string title, Vector2 size, T screen, params SceneObject?[] contents)
@@ -57,6 +61,10 @@ public static class Kit
     public static SceneObject Button(string name, string text, Vector2 size, Tone tone = Tone.Gold) =>
         ButtonOf(name, size, tone, Lettering("Text", text, size - new Vector2(28, 22), fontSize: 28));
 
+    /// <summary>A button whose face is laid out by the caller, under its child "Expression".</summary>
+    public static SceneObject FaceButton(string name, Vector2 size, Tone tone, params SceneObject[] face) =>
+        ButtonOf(name, size, tone, new SceneObject("Text").Holding(face));
+
     public static SceneObject IconButton(string name, string icon, Tone tone = Tone.Gold) =>
         ButtonOf(name, new(64), tone, Icon("Icon", icon, 34));
 
@@ -88,6 +96,9 @@ public static class Kit
         (amount.Alignment, amount.Color) = (new(1, 0.5f), gems ? Palette.Gem : Color.White);
         return Panel(name, "UI/plate", new(width, 42)).Holding(Icon("Icon", gems ? "Icons/gem" : "Icons/coin", 40).At(20 - width / 2, 0), text);
     }
+
+    /// <summary>The badge that tells of something new behind a button or on a card. It waits hidden until there is.</summary>
+    public static SceneObject NewMark(string name = "NEW") => Icon(name, "Icons/new", 40).Hidden();
 
     static Label Outlined(string text, Vector2 size, float fontSize) =>
         new() { Text = QivLocal.get(text), Size = size, FontSize = fontSize, Outline = Palette.Plum };

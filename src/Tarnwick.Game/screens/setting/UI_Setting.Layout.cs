@@ -1,0 +1,65 @@
+namespace Tarnwick.Game;
+
+public sealed partial class UI_Setting
+{
+    static readonly Vector2 WindowSize = new(980, 640);
+    static readonly Vector2 SwitchSize = new(136);
+    static readonly Vector2 ActionSize = new(210, 72);
+    static readonly Vector2 LinkSize = new(176, 56);
+    const float LinkGap = 10;
+
+    /// <summary>The outside pages are placed only where their address is configured.</summary>
+    public static SceneObject Build()
+    {
+        var screen = new UI_Setting();
+        SceneObject panel = Kit.Popup(PanelName, "설정", WindowSize, screen,
+            Switch("BTN_Sound", "Icons/music", "배경음", screen.BTN_Sound, out screen.mp_BGMDisable).At(-330, 140),
+            Switch("BTN_Effect", "Icons/sound", "효과음", screen.BTN_Effect, out screen.mp_EffectDisable).At(-110, 140),
+            Switch("BTN_NoAD", "Icons/advert", "광고 할인", screen.BTN_NoAD, out screen.mp_NoADDisable).At(110, 140),
+            Switch("BTN_PowerSaving", "Icons/battery", "절전 모드", screen.BTN_PowerSaving, out screen.mp_PowerSavingDisable).At(330, 140),
+            Kit.Button("BTN_Save", "클라우드 백업", ActionSize, Tone.Green).Calls(screen.BTN_Save).At(-345, -40),
+            Kit.Button("BTN_Load", "클라우드 복구", ActionSize, Tone.Green).Calls(screen.BTN_Load).At(-115, -40),
+            Kit.Button("BTN_Coupon", "쿠폰", ActionSize).Calls(screen.BTN_Coupon).As(out screen.mp_Coupon).At(115, -40),
+            Kit.Button("BTN_Review", "평가하기", ActionSize).Calls(screen.BTN_Review).At(345, -40),
+            new SceneObject("Links").At(0, -145).Holding(
+                Link("BTN_PAUSE_ALLIENCE", "인디 게임 모음", PortalAddress, screen.BTN_Allience)?.As(out screen.mp_Allience),
+                Link("BTN_PAUSE_CAFE", "커뮤니티", CommunityAddress, screen.BTN_Cafe)?.As(out screen.mp_Cafe),
+                Link("BTN_PAUSE_USER_CONFIRM", "개인정보 처리방침", ServerAddress, screen.BTN_UserConfirm),
+                Link("BTN_PAUSE_SERVICECENTER", "고객 센터", SupportMail + SupportPhone, screen.BTN_ServiceCenter),
+                Link("BTN_PAUSE_IMAGELICENSE", "이미지 라이선스", LicenseAddress, screen.BTN_ImageLicense)),
+            new SceneObject("lblUserID").With(new Label { Size = new(520, 36), FontSize = 24, Color = Palette.Ink, Alignment = new(0, 0.5f), UsesMarkup = false }, out Label id)
+                .At(-170, -245),
+            Kit.Button("BTN_Exit", "스테이지 나가기", new(240, 68), Tone.Red).Calls(screen.BTN_Exit).As(out screen.mp_Exit).At(330, -245),
+            Kit.Close(WindowSize, screen.BTN_Close))
+            .With(new LinkRow());
+        screen.mlbl_UserID = id;
+        return panel;
+    }
+
+    /// <summary>A square switch with its caption under it and an "off" mark over it.</summary>
+    static SceneObject Switch(string name, string icon, string caption, Action press, out SceneObject? offMark)
+    {
+        SceneObject button = Kit.IconButton(name, icon).Calls(press);
+        button.Need<Sprite>().Size = SwitchSize;
+        button.Find("Expression/Icon")!.Need<Sprite>().Size = SwitchSize * 0.55f;
+        offMark = Kit.Icon("off", "Icons/close", 56).At(SwitchSize.X / 2 - 18, SwitchSize.Y / 2 - 18);
+        return new SceneObject(name + "_Place").Holding(
+            button.Holding(offMark),
+            new SceneObject("lblCaption").With(new Label { Text = QivLocal.get(caption), Size = new(190, 36), FontSize = 26, Color = Palette.Ink }).At(0, -SwitchSize.Y / 2 - 26));
+    }
+
+    static SceneObject? Link(string name, string text, string address, Action press) =>
+        address.Length == 0 ? null : Kit.Button(name, text, LinkSize, Tone.Blue).Calls(press);
+
+    /// <summary>Spreads the shown link buttons evenly about the middle, whichever of them are configured and shown.</summary>
+    sealed class LinkRow : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            if (Owner.Find("Links") is not { } links) return;
+            SceneObject[] shown = [.. links.Children.Where(link => link.ActiveSelf)];
+            float left = -(shown.Length * LinkSize.X + (shown.Length - 1) * LinkGap) / 2 + LinkSize.X / 2;
+            for (int i = 0; i < shown.Length; i++) shown[i].LocalPosition = new(left + i * (LinkSize.X + LinkGap), 0, 0);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Net.Http.Headers;
+
+namespace Tarnwick.Game;
+
+/// <summary>
+/// The way to the game's server, set by the host before the game starts: a server on the network, or the same server
+/// code inside the program. The signed-in player's token goes with every request.
+/// </summary>
+public static class ServerLink
+{
+    static HttpClient? client;
+
+    public static Uri BaseAddress { get; private set; } = new("http://localhost/");
+
+    /// <summary>The signed-in player's token; none while signed out.</summary>
+    public static string? Token { get; set; }
+
+    public static bool IsConnected => client is not null;
+
+    /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>
+    public static void Connect(HttpMessageHandler handler, Uri baseAddress)
+    {
+        client?.Dispose();
+        BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new(baseAddress.AbsoluteUri + "/");
+        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public static void Disconnect()
+    {
+        client?.Dispose();
+        (client, Token) = (null, null);
+    }
+
+    /// <summary>Sends on the thread pool. The text of a reply whose status is not a success is an error.</summary>
+    public static async Task<string> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    {
+        HttpClient link = client ?? throw new HttpRequestException("The game has no server to talk to.");
+        if (Token is { Length: > 0 } token) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using HttpResponseMessage reply = await link.SendAsync(request, cancel).ConfigureAwait(false);
+        string text = await reply.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        if (!reply.IsSuccessStatusCode) throw new ServerRefusalException((int)reply.StatusCode, text);
+        return text;
+    }
+}
+
+/// <summary>A reply with a status other than a success, with its body, which may still say why.</summary>
+public sealed class ServerRefusalException(int status, string body) : HttpRequestException($"The server answered {status}.")
+{
+    public int Status => status;
+    public string Body => body;
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Tarnwick.Game;
+
+/// <summary>
+/// A leaderboard of the game's server: its best players and the player's own place. Opened without a board it lists
+/// the boards that have scores, and a row opens one.
+/// </summary>
+public sealed partial class UI_Leaderboard : Component
+{
+    public const string PanelName = "UI_LEADERBOARD";
+
+    public Label mlbl_Board = null!, mlbl_Status = null!, mlbl_Own = null!;
+    public SceneObject mp_Grid = null!, mp_BackToList = null!;
+    public ScrollView mp_ScrollView = null!;
+
+    public string? mstr_Board;
+    bool mbln_FromList;
+    int mn_Generation;
+
+    /// <summary>Opens one board, or the list of boards.</summary>
+    public static void Open(string? board)
+    {
+        if (UIManager.pInstance?.showUI(PanelName)?.Get<UI_Leaderboard>() is not { } screen) return;
+        screen.mbln_FromList = false;
+        screen.Show(board);
+    }
+
+    public void BTN_CLOSE() => UIManager.getInstance().hideUI(PanelName);
+
+    public void BTN_LIST() => Show(null);
+
+    public void BTN_BOARD(string board)
+    {
+        mbln_FromList = true;
+        Show(board);
+    }
+
+    /// <summary>The name that the player knows a board by.</summary>
+    public static string getBoardName(string board) => board switch
+    {
+        "Ranking_Total" => QivLocal.get("총 검거 수"),
+        "Ranking_1" => QivLocal.get("플레이 시간"),
+        "Ranking_2" or "Ranking_3" => QivLocal.format("기록 {0}", board[^1]),
+        _ => StageManager.pInstance?.getGroups().FirstOrDefault(group => group.getRankingID() == board)?.getName() ?? board,
+    };
+
+    /// <summary>Play time is counted in milliseconds; every other board counts arrests.</summary>
+    public static string getScoreText(string board, long score)
+    {
+        if (board != "Ranking_1") return QivLocal.format("{0:N0}회", score);
+        float seconds = score / 1000f;
+        return QivLocal.format("{0}시간 {1}분 {2}초", QivUtility.getHour(seconds), QivUtility.getMinute(seconds), QivUtility.getSecond(seconds));
+    }
+
+    void Show(string? board)
+    {
+        mstr_Board = board;
+        int generation = ++mn_Generation;
+        mp_Grid.DestroyChildren();
+        mlbl_Own.Text = "";
+        mlbl_Board.Text = board is null ? QivLocal.get("모든 랭킹") : getBoardName(board);
+        mp_BackToList.SetActive(board is not null && mbln_FromList);
+        mlbl_Status.Text = QivLocal.get("불러오는 중…");
+        if (board is null) StartRoutine(Fetch(GameAccounts.BoardsAsync, generation, ShowBoards));
+        else StartRoutine(Fetch(cancel => GameAccounts.BoardAsync(board, cancel), generation, ShowBoard));
+    }
+
+    IEnumerator<Wait> Fetch<T>(Func<CancellationToken, Task<T>> fetch, int generation, Action<T> show)
+    {
+        var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
+        Task<T> request = Task.Run(() => fetch(cancel.Token));
+        float waited = 0;
+        while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
+        {
+            yield return Wait.NextFrame;
+            waited += Clock.UnscaledDelta;
+        }
+        // The player may have asked for another board meanwhile.
+        if (generation != mn_Generation) yield break;
+        if (request.IsCompletedSuccessfully)
+        {
+            mlbl_Status.Text = "";
+            show(request.Result);
+        }
+        else mlbl_Status.Text = QivLocal.get("랭킹을 불러오지 못했습니다.");
+    }
+
+    void ShowBoard(Board board)
+    {
+        foreach (Standing entry in board.Entries) Row(entry.Rank.ToString(CultureInfo.InvariantCulture), entry.Name, getScoreText(board.Id, entry.Score), entry.Mine);
+        if (board.Entries.Count == 0) mlbl_Status.Text = QivLocal.get("아직 기록이 없습니다.");
+        mlbl_Own.Text = board.Own is { } own
+            ? QivLocal.format("내 순위: {0}위 / {1}명 · {2}", own.Rank, board.Players, getScoreText(board.Id, own.Score))
+            : QivLocal.get("내 기록이 아직 없습니다.");
+        Relayout();
+    }
+
+    void ShowBoards(IReadOnlyList<(string Board, long Players)> boards)
+    {
+        foreach ((string board, long players) in boards)
+        {
+            Row("", getBoardName(board), QivLocal.format("{0:N0}명", players), mine: false, new Handler(this, nameof(BTN_BOARD), board));
+        }
+        if (boards.Count == 0) mlbl_Status.Text = QivLocal.get("아직 기록이 없습니다.");
+        Relayout();
+    }
+
+    void Relayout()
+    {
+        mp_Grid.Need<Grid>().Reposition();
+        mp_ScrollView.ResetPosition();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Tarnwick.Game;
+
+/// <summary>
+/// Signs in to the game's server with a name and a password, or creates the account. A refusal is said on the panel,
+/// so that the player can mend a typing error; closing the panel is the failed sign-in.
+/// </summary>
+public sealed partial class UI_SignIn : Component
+{
+    public const string PanelName = "UI_SIGNIN";
+
+    public TextInput mp_Name = null!, mp_Password = null!;
+    public Label mlbl_Status = null!;
+
+    Task<SignedIn>? mp_Request;
+
+    public void BTN_LOGIN() => Send(GameAccounts.LoginAsync);
+
+    public void BTN_REGISTER() => Send(GameAccounts.RegisterAsync);
+
+    public void BTN_CLOSE()
+    {
+        UIManager.getInstance().hideUI(PanelName);
+        SocialManager.getInstance().onSignInFailed();
+    }
+
+    protected override void OnEnable()
+    {
+        mp_Password.Value = "";
+        mlbl_Status.Text = "";
+        TextInput.Focused = mp_Name;
+    }
+
+    void Send(Func<string, string, CancellationToken, Task<SignedIn>> enter)
+    {
+        if (mp_Request is not null) return;
+        (string name, string password) = (mp_Name.Value.Trim(), mp_Password.Value);
+        if (name.Length == 0 || password.Length == 0)
+        {
+            Refuse("이름과 비밀번호를 입력해 주세요.");
+            return;
+        }
+        var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
+        mp_Request = Task.Run(() => enter(name, password, cancel.Token));
+        UIManager.getInstance().activeUI(UI_Loading.PanelName);
+        StartRoutine(Waiting(mp_Request));
+    }
+
+    IEnumerator<Wait> Waiting(Task<SignedIn> request)
+    {
+        float waited = 0;
+        while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
+        {
+            yield return Wait.NextFrame;
+            waited += Clock.UnscaledDelta;
+        }
+        mp_Request = null;
+        UIManager.getInstance().DeactiveUI(UI_Loading.PanelName);
+        if (request.IsCompletedSuccessfully)
+        {
+            UIManager.getInstance().hideUI(PanelName);
+            SocialManager.getInstance().onSignInSucceeded(request.Result);
+        }
+        else if (request.Exception?.InnerException is SignInRefusedException refusal) Refuse(refusal.Sentence);
+        else Refuse("통신을 실패 했습니다.");
+    }
+
+    void Refuse(string sentence)
+    {
+        mlbl_Status.Text = QivLocal.get(sentence);
+        SoundManager.getInstance().PlayEffect("ERROR", 0);
+    }
+}
