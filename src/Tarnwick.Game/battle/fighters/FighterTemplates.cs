@@ -54,12 +54,14 @@ public static class FighterTemplates
         {
             var sprite = new Sprite { PictureName = picture, Size = size, KeepsShape = true };
             SceneObject effect = new SceneObject(name) { Order = 5 }.At(at.X, at.Y).With(sprite);
-            Vector3 rest = effect.LocalPosition;
+            Vector3? rest = null;
             var clip = new Clip("PLAY", seconds, t =>
             {
+                // A copy plays where it was put, not where its template stood.
+                if (t == 0) rest ??= effect.LocalPosition;
                 sprite.Color = Color.White.Faded(1 - t * t);
                 effect.LocalScale = new(0.7f + 0.5f * t);
-                effect.LocalPosition = rest + new Vector3(0, rise * t, 0);
+                effect.LocalPosition = (rest ?? effect.LocalPosition) + new Vector3(0, rise * t, 0);
             });
             return effect.With(new Animator(clip) { PlaysAtStart = true }).With(new CharacterEffect());
         });

@@ -5,6 +5,9 @@ public sealed class Shadow : Component
 {
     const float FadeHeight = 40;
 
+    // A soft shadow: the ground shows through.
+    const float Darkness = 0.35f;
+
     public Sprite? m_Sprite;
 
     public static Template Template { get; } = new(nameof(Shadow), () =>
@@ -25,6 +28,6 @@ public sealed class Shadow : Component
         Owner.Position = Owner.Position with { Y = BackgroundScroller.GroundLine };
         if (m_Sprite is null) return;
         float y = Owner.LocalPosition.Y;
-        m_Sprite.Color = y < -FadeHeight ? Color.Clear : m_Sprite.Color with { A = MathF.Max((y + FadeHeight) / FadeHeight, 0) };
+        m_Sprite.Color = y < -FadeHeight ? Color.Clear : m_Sprite.Color with { A = Darkness * MathF.Max((y + FadeHeight) / FadeHeight, 0) };
     }
 }

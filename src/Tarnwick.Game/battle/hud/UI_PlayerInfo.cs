@@ -32,6 +32,8 @@ public sealed class UI_PlayerInfo : Component
 
     public void set(string strAtlas, string strPortrait, BigInteger hpMax, BigInteger hpCurrent)
     {
+        // The enemies' bar stays hidden until the first of them is struck.
+        Owner.SetActive(true);
         foreach (Sprite? portrait in mp_Portrait)
         {
             if (portrait is null) continue;

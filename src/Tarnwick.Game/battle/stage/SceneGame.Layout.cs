@@ -55,8 +55,8 @@ public sealed partial class SceneGame
         SceneObject time = Kit.Lettering("lblTime", "", new(520, 44), fontSize: 34).At(0, 318);
         SceneObject meter = Kit.Lettering("lblMeter", "0m", new(200, 44), fontSize: 36).At(0, 274);
         meter.Need<Label>().Color = Palette.Gold;
-        SceneObject goldPlate = Kit.PriceTag("GoldPlate", gems: false, 200, out _).At(480, 318);
-        SceneObject gold = Kit.Lettering("Gold", "0", new(130, 36), fontSize: 30).At(500, 318);
+        SceneObject goldPlate = Kit.PriceTag("GoldPlate", gems: false, 210, out _).At(445, 318);
+        SceneObject gold = Kit.Lettering("Gold", "0", new(140, 36), fontSize: 30).At(456, 318);
         gold.Need<Label>().Alignment = new(1, 0.5f);
         SceneObject enemy = UI_PlayerInfo.Build("EnemyInfo", mirrored: true).At(590, 232).Hidden();
         enemy.LocalScale = new(0.4f);
