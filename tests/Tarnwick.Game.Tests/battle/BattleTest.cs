@@ -29,6 +29,18 @@ public abstract class BattleTest : IDisposable
     protected static PlayManager Play => PlayManager.getInstance();
     protected static SceneGame Scene => SceneGame.getInstance();
     protected static StageItem FirstStage => StageManager.getInstance().getCurrentList()[0];
+    protected static Character Starter => CharacterManager.getInstance().getMyCharacter(0);
+
+    /// <summary>The hunters and enemies in play, the dying ones included.</summary>
+    protected static IEnumerable<CharacterBehaviour> Fighters =>
+        Play.mlst_Players.Concat(Play.mlst_Enemys).Select(fighter => fighter.Get<CharacterBehaviour>()).OfType<CharacterBehaviour>();
+
+    /// <summary>A starter strong enough to clear the first stages, or weak enough to lose them.</summary>
+    protected static void Train(int levels) => Starter.addLevel(levels);
+
+    protected void Click(string path) => Machine.Click(World.Find("UI Root/" + path) ?? throw new ArgumentException(path));
+
+    protected void RunToEnd(float seconds = 200) => RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER, seconds);
 
     public void Dispose()
     {
@@ -50,11 +62,7 @@ public abstract class BattleTest : IDisposable
     /// <summary>Presses OK on every popup that is open, as a player reading them would.</summary>
     protected void AnswerPopups(int most = 10)
     {
-        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
-        {
-            SceneObject? ok = World.Find("UI Root/PopupManager/POPUP_OK");
-            Machine.Click(FindShown("btnOK") ?? FindShown("btnYES")!);
-        }
+        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++) Machine.Click(FindShown("btnOK") ?? FindShown("btnYES")!);
     }
 
     protected static SceneObject? FindShown(string name)

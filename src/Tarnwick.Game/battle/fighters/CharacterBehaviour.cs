@@ -43,19 +43,24 @@ public sealed partial class CharacterBehaviour : Component, IContactListener
     Character_Info? Info => mp_Character?.getInfo();
 
     /// <summary>
-    /// A copy of a hunter or mob for a screen outside battle: shown idle, or walking on the spot when locked. Returns null
-    /// when the drawing is missing.
+    /// A copy of a hunter or mob for a screen outside battle: idle, or walking on the spot and locked so (as the lobby's
+    /// parade). It stands still where it is put unless <paramref name="lands"/>, when it falls onto the scene's ground
+    /// first. Returns null when the drawing is missing.
     /// </summary>
-    public static CharacterBehaviour? CreateDisplay(Character character, SceneObject parent, Vector3 localPosition, bool walking)
+    public static CharacterBehaviour? CreateDisplay(Character character, SceneObject parent, Vector3 localPosition, bool walking,
+        bool facesLeft = false, bool lands = false)
     {
         if (FighterTemplates.Load(FighterTemplates.Folder + character.getInfo().mstr_ImageName) is not { } template) return null;
         SceneObject copy = template.Build();
         copy.LocalPosition = localPosition;
+        copy.LocalScale = new(character.getInfo().mn_Scale / 100f);
         CharacterBehaviour display = copy.Need<CharacterBehaviour>();
         display.mp_Character = character;
         copy.SetParent(parent);
         display.setType(CHARACTERTYPE.MOB);
         display.setSide(CHARACTERSIDE.PLAYER);
+        if (facesLeft && display.mp_Sprite is not null) display.mp_Sprite.FlipX = !display.mbln_DefaultFlipX;
+        if (!lands && display.mp_Rigidbody is not null) display.mp_Rigidbody.IsKinematic = true;
         display.SetPosition(localPosition);
         if (walking)
         {

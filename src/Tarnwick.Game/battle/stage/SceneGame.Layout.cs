@@ -9,8 +9,9 @@ public sealed partial class SceneGame
     public static IEnumerable<SceneObject> Build()
     {
         var controller = new SceneGame();
+        SceneObject manager = new SceneObject("SceneManager").With(controller);
         UI_Items belt, loot;
-        SceneObject ui = Kit.UIRoot([Ingame(out belt, out loot, out UI_IngameMessage messages), Defeat(), Results(out Template row), FilterSell(), .. WiredPanels()]);
+        SceneObject ui = Kit.UIRoot([Ingame(out belt, out loot, out UI_IngameMessage messages), Defeat(manager), Results(manager, out Template row), FilterSell(), .. WiredPanels()]);
         controller.mprefab_GameOverItem = row;
         controller.mp_ConsumeItem = belt;
         controller.mp_IngameMessage = messages;
@@ -25,7 +26,7 @@ public sealed partial class SceneGame
         };
         return
         [
-            new SceneObject("SceneManager").With(controller).Holding(
+            manager.Holding(
                 Border("BorderTop", new(520, 10), out controller.mp_BorderTop), Border("BorderBottom", new(520, 10), out controller.mp_BorderBottom),
                 Border("BorderLeft", new(10, 300), out controller.mp_BorderLeft), Border("BorderRight", new(10, 300), out controller.mp_BorderRight)),
             new SceneObject("Main Camera").With(new Camera { OrthographicSize = WorldHalfHeight }),
@@ -92,22 +93,22 @@ public sealed partial class SceneGame
         return button;
     }
 
-    static void PairToggles(SceneObject skip, SceneObject retry, string skipMethod, string retryMethod)
+    static void PairToggles(SceneObject receiver, SceneObject skip, SceneObject retry, string skipMethod, string retryMethod)
     {
         UI_AutoSkip autoSkip = skip.Need<UI_AutoSkip>();
         UI_AutoRetry autoRetry = retry.Need<UI_AutoRetry>();
-        (autoSkip.mp_AutoRetry, autoSkip.mstr_Method) = (autoRetry, skipMethod);
-        (autoRetry.mp_AutoSkip, autoRetry.mstr_Method) = (autoSkip, retryMethod);
+        (autoSkip.mp_AutoRetry, autoSkip.mp_Receiver, autoSkip.mstr_Method) = (autoRetry, receiver, skipMethod);
+        (autoRetry.mp_AutoSkip, autoRetry.mp_Receiver, autoRetry.mstr_Method) = (autoSkip, receiver, retryMethod);
         skip.Calls(autoSkip.BTN_Toggle);
         retry.Calls(autoRetry.BTN_Toggle);
     }
 
     /// <summary>The stage-end overlay: arrested or escaped, the poster, the bonus gems, the revive and the way on.</summary>
-    static SceneObject Defeat()
+    static SceneObject Defeat(SceneObject receiver)
     {
         SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-360, -300);
         SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-110, -300);
-        PairToggles(skip, retry, nameof(BTN_GAMEOVER_DEFEAT_OK_AUTOSTART), nameof(BTN_GAMEOVER_DEFEAT_OK_AUTORETRY));
+        PairToggles(receiver, skip, retry, nameof(BTN_GAMEOVER_DEFEAT_OK_AUTOSTART), nameof(BTN_GAMEOVER_DEFEAT_OK_AUTORETRY));
         SceneObject received = Kit.Lettering("lblReceive", "현상금 획득!", new(360, 40), fontSize: 30).At(0, -232);
         received.Need<Label>().Color = Palette.Gold;
         SceneObject overlay = new SceneObject(UI_GAMEOVER_DEFEAT).Hidden().With(new UI_GameOver_Defeat()).Holding(
@@ -127,13 +128,13 @@ public sealed partial class SceneGame
     }
 
     /// <summary>The result list: the loot in rows, gold and power gems, the sale buttons and the way on.</summary>
-    static SceneObject Results(out Template row)
+    static SceneObject Results(SceneObject receiver, out Template row)
     {
         row = ResultRow();
         var view = new Vector2(900, 330);
         SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-300, -295);
         SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-50, -295);
-        PairToggles(skip, retry, nameof(BTN_AUTOSTART), nameof(BTN_AUTORESTART));
+        PairToggles(receiver, skip, retry, nameof(BTN_AUTOSTART), nameof(BTN_AUTORESTART));
         var screen = new UI_GameOver();
         SceneObject list = Kit.List(view, 130, out screen.mp_ScrollView, out screen.mp_Grid).At(0, 10);
         list.Find("Grid")!.LocalPosition = new(0, view.Y / 2 - 65, 0);
