@@ -37,6 +37,7 @@ public sealed partial class SceneWaiting
         UI_ItemMerge.Build,
         UI_PowerGem.Build,
         UI_PowerGem_Equip.Build,
+        UI_Debug_ItemMake.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
@@ -50,7 +51,7 @@ public sealed partial class SceneWaiting
             new SceneObject(MainCameraName).With(new Camera { OrthographicSize = WorldHalfHeight }),
             new SceneObject("Background").With(new Sprite { PictureName = "Backgrounds/hub", Size = new(WorldHalfHeight * 2 * Stage.Width / Stage.Height, WorldHalfHeight * 2) }),
             new SceneObject("Characters"),
-            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. Screens.Select(build => build())]),
+            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
         ];
     }
 

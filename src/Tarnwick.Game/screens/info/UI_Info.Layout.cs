@@ -29,7 +29,8 @@ public sealed partial class UI_Info
                 grid,
                 Sockets(info).At(Right, -150),
                 Kit.Button("BTN_INFO_POSITION", "위치 변경", new(190, 64)).At(Right - 110, ButtonRow),
-                Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow)));
+                Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow))
+                .Holding(info.DeveloperButtons()));
     }
 
     static SceneObject Stats(UI_Info info) => new SceneObject("LBLABILITY_DATA").Holding(
