@@ -88,9 +88,9 @@ public sealed partial class SceneWaiting : Component
         for (int i = 0; i < n; i++)
         {
             Character hunter = hunters.getMyCharacter(i);
-            SceneObject figure = PartyFigure.Create(hunter, walking: false, unit: FigureUnit);
-            var follower = figure.Add(new UI_Waiting_CharacterPos());
-            figure.SetParent(figures);
+            if (CharacterBehaviour.CreateDisplay(hunter, figures, Vector3.Zero, walking: false) is not { } figure) continue;
+            figure.setGrade();
+            var follower = figure.Owner.Add(new UI_Waiting_CharacterPos());
             Vector2 size = FigureSizeInUI(figure);
             SceneObject card = mPrefab_UIWaitingCharacterInfo.Instantiate(panel);
             float w = MathF.Max(size.X, CardMinWidth);
@@ -126,9 +126,9 @@ public sealed partial class SceneWaiting : Component
         return bonus > 0 ? $"LV.{level}(+{bonus})" : $"LV.{level}";
     }
 
-    Vector2 FigureSizeInUI(SceneObject figure)
+    Vector2 FigureSizeInUI(CharacterBehaviour figure)
     {
-        Vector2 size = PartyFigure.getSize(figure);
+        Vector2 size = figure.getSize();
         if (mp_MainCamera is null || mp_UICamera is null) return size;
         return QivMath.getPositionWorldToUI(mp_MainCamera, mp_UICamera, new(size, 0)).XY();
     }
