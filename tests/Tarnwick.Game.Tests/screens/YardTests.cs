@@ -60,6 +60,12 @@ public sealed class YardTests : GameTest
         Vector2 feet = Camera.UI!.ScreenToWorld(Camera.Main!.WorldToScreen(figure.Position)).XY();
         Assert.Equal(hunterCard.Position.XY(), feet, new Vector2Comparer(0.5f));
 
+        // A drag along the row is a scroll, not a press of the hunter it starts on.
+        Vector2 start = HeadlessHost.PlaceOf(hunterCard);
+        Machine.Drag(start, start + new Vector2(240, 0));
+        Machine.Step();
+        Assert.False(Find("UI Root/UI_INFO").ActiveSelf);
+
         Machine.Click(free);
         Machine.Step();
         Assert.Equal(TUTORIALTYPE.WAITING_RECRUIT, TutorialManager.getInstance().m_TutorialType);
