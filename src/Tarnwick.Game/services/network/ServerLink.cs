@@ -26,17 +26,11 @@ public static class ServerLink
     public static Task<T> Start<T>(Func<Task<T>> work)
     {
         Interlocked.Increment(ref inFlight);
-        return Task.Run(async () =>
-        {
-            try
-            {
-                return await work().ConfigureAwait(false);
-            }
-            finally
-            {
-                Interlocked.Decrement(ref inFlight);
-            }
-        });
+        Task<T> request = Task.Run(work);
+        // Counted down only once the task reads as finished, so that whoever waits for none in flight sees it done.
+        request.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return request;
     }
 
     /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>
