@@ -1,14 +1,18 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Xna.Framework.Graphics;
 using Tarnwick.Game;
 
 namespace Tarnwick.Desktop;
 
-static class Program
+public static class Program
 {
-    static int Main()
+    /// <summary>Runs once the game has started, before the window opens: the scripted player comes in here.</summary>
+    public static Action? Started { get; set; }
+
+    public static int Main()
     {
         try
         {
@@ -18,6 +22,13 @@ static class Program
         catch (CannotStartException refusal)
         {
             Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+        catch (Exception error)
+        {
+            // Into the log, where a player who reports it can find it again.
+            Log.Error("Tarnwick stopped on an error that it did not expect.", error);
+            if (Log.Logger is NullLogger) Console.Error.WriteLine(error);
             return 1;
         }
     }
@@ -36,10 +47,12 @@ static class Program
         Localization.SetLanguage(language);
         Localization.SetLanguage(Host.Setting("LANGUAGE"));
         TarnwickGame.Start();
+        Started?.Invoke();
 
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
+        SoundLibrary.Hush();
         try
         {
             using var window = new GameWindow(painter);

@@ -9,6 +9,7 @@ static unsafe class Sdl
     const uint VideoSubsystem = 0x20, Minimised = 0x40;
     const int KeyUp = 0x301, MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
     const int EscapeKey = 27, LeftButton = 1;
+    const string NoDisplay = "Tarnwick needs a display to open its window on, and found none.";
 
     static Func<Vector2, Vector2> toStage = point => point;
 
@@ -18,13 +19,22 @@ static unsafe class Sdl
 
     public static void RequireDisplay()
     {
+        // Probing for a display that is plainly absent makes the window library print its own complaints first.
+        if (OperatingSystem.IsLinux() && !Named("DISPLAY") && !Named("WAYLAND_DISPLAY") && !Named("SDL_VIDEODRIVER"))
+        {
+            throw new CannotStartException(NoDisplay);
+        }
+        // Nor should an X display that does not answer send it looking for others.
+        if (OperatingSystem.IsLinux() && !Named("WAYLAND_DISPLAY") && !Named("SDL_VIDEODRIVER")) SDL_SetHint("SDL_VIDEODRIVER", "x11");
         SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         if (SDL_InitSubSystem(VideoSubsystem) != 0 || Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is "offscreen" or "dummy")
         {
-            throw new CannotStartException("Tarnwick needs a display to open its window on, and found none.");
+            throw new CannotStartException(NoDisplay);
         }
     }
+
+    static bool Named(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
     public static bool IsMinimised(nint window) => (SDL_GetWindowFlags(window) & Minimised) != 0;
 

@@ -148,6 +148,8 @@ public static class World
     {
         if (PendingScene is not { } name) return;
         PendingScene = null;
+        // A tween of a manager that outlives the load would go on moving what the old scene left it holding.
+        Tweens.KillAll();
         foreach (SceneObject root in RootObjects.Where(root => !root.SurvivesSceneLoads).ToArray()) root.Destroy();
         FreeDestroyed();
         SceneName = name;

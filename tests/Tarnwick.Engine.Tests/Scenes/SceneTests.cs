@@ -73,6 +73,24 @@ public class SceneTests : EngineTest
         Assert.Equal(["new"], heard.Where(word => word is "old" or "new"));
     }
 
+    [Fact]
+    public void A_scene_load_replaces_the_scene_but_keeps_what_lives_on_and_stops_every_tween()
+    {
+        SceneObject manager = Spawn("manager");
+        manager.KeepAcrossScenes();
+        manager.MoveLocalY(100, 10).OnComplete(() => heard.Add("tween"));
+        SceneObject old = Spawn("old");
+        World.DefineScene("Next", () => [new SceneObject("new").With(new Probe(heard))]);
+        World.LoadScene("Next");
+        Headless.Step();
+        float stopped = manager.LocalPosition.Y;
+        Headless.Run(11);
+        Assert.Equal(stopped, manager.LocalPosition.Y);
+        Assert.Equal(("Next", false, true), (World.SceneName, old.Exists, World.Find("manager") == manager));
+        Assert.Equal(["create", "enable", "start"], heard.Take(3));
+        Assert.DoesNotContain("tween", heard);
+    }
+
     IEnumerator<Wait> NoteAfter(Wait wait, string word)
     {
         yield return wait;

@@ -55,6 +55,25 @@ public class WidgetTests : EngineTest
         Assert.Equal([8], clickedRows);
     }
 
+    [Fact]
+    public void A_flung_list_coasts_to_its_end_and_centring_glides_a_row_into_the_middle()
+    {
+        SceneObject list = BuildList();
+        var view = list.Need<ScrollView>();
+        // Two rows' worth of drag, but fast: the list runs on to its last rows and stops there.
+        Headless.Drag(Middle - new Vector2(0, 100), Middle + new Vector2(0, 100), frames: 4);
+        Headless.Run(3);
+        Headless.Click(Middle);
+
+        view.CenterOn(list.Children[5]);
+        Headless.Run(2);
+        Headless.Click(Middle);
+        view.CenterOn(list.Children[0]);
+        Headless.Run(2);
+        Headless.Click(Middle);
+        Assert.Equal([8, 5, 1], clickedRows);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -105,9 +105,11 @@ public sealed class ShippedTablesTests : IDisposable
     [Fact]
     public void AnAbilityOfEveryGradeCanBeRolledAtEveryLevel()
     {
-        int[] categories = [.. Items[..FirstConsumable].Select(row => row.mn_AbilityCategory).Distinct()];
+        int[] categories =
+            [.. Items[..FirstConsumable].Select(row => row.mn_AbilityCategory).Append(ItemInfoAbilityItem.AnyCategory).Distinct()];
         ItemInfoAbilityItem[] rows = [.. RolledAbilities.Where(row => row.mn_AbilityType != ITEMABILITY.PRICE_UP)];
-        for (int level = 0; level <= FarArrests; level++)
+        // Hunters roll at ten times the recruit level, which grows without end with the arrests.
+        foreach (int level in Enumerable.Range(0, FarArrests + 1).Append(100 * FarArrests))
         {
             foreach (int category in categories)
             {
@@ -123,6 +125,9 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.True(Offices[0].isOpen());
         Assert.All(Offices[1..], office => Assert.InRange(office.mn_OpenCondition, 0, office.mn_Index - 1));
         Assert.Distinct(Offices.Select(office => string.Join(' ', office.mlst_Stages.Select(stage => stage.mn_BossIndex))));
+        Assert.Distinct(Offices.Select(office => string.Join(' ', Characters.mlst_Mobs
+            .Where(mob => mob.mn_SubIndex >= office.mn_MonsterLevelMin && mob.mn_SubIndex <= office.mn_MonsterLevelMax)
+            .Select(mob => mob.mn_Index))));
         Assert.All(Offices, office =>
         {
             Assert.Contains(Characters.mlst_Mobs, mob => mob.mn_AppearMeter == 0
@@ -161,6 +166,7 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.All(Enemies.SelectMany(GrowthOf).Distinct(), formula => AssertRises(formula, FarLevel));
         Assert.All(Artifacts, artifact =>
         {
+            Assert.True(artifact is { mn_Category: >= 0 and <= 2, mn_LevelMax: > 0 });
             AssertRises(artifact.mn_AbilityExpression, artifact.mn_LevelMax);
             AssertPriced(artifact.mn_PriceExpression, artifact.mn_LevelMax);
         });
@@ -171,9 +177,13 @@ public sealed class ShippedTablesTests : IDisposable
             AssertRises(dragon.mn_ExpressionAttackPower, dragon.mn_LevelMax + addedLevels);
             AssertPriced(dragon.mn_ExpressionLevelUpPrice, dragon.mn_LevelMax + addedLevels);
         });
+        // Each tier is merged from the one below it, and only the first tier is found and never merged.
+        Assert.Equal(-1, Gems[0].getMaterialIndex());
+        Assert.True(Gems[0].getAbilityValue() > 0);
         Assert.All(Gems.Skip(1), gem =>
         {
             Assert.True(gem is { mn_MaterialCount: > 0, mn_CashCount: > 0 });
+            Assert.Equal(gem.mn_Index - 1, gem.getMaterialIndex());
             Assert.True(gem.getAbilityValue() > gem.getMaterial().getAbilityValue());
         });
     }

@@ -36,6 +36,66 @@ public class StorageTests : ModelTest
     }
 
     [Fact]
+    public void NestedRecordsAndEmptyTextsComeBackOneLevelDeep()
+    {
+        var inner = new QivSave();
+        inner.add(1);
+        inner.add(2);
+        var outer = new QivSave();
+        outer.add(inner.getData());
+        outer.add("x/y");
+        Assert.Equal("1/2|x/y", outer.getData());
+
+        outer.setData(outer.getData());
+        var read = new QivSave();
+        read.setData(outer.getString()!);
+        Assert.Equal((1, 2, "x|y"), (read.getInt(0), read.getInt(0), outer.getString()));
+
+        read.setData("");
+        Assert.Equal(("", null), (read.getString(), read.getString()));
+        read.setData("a||b|");
+        Assert.Equal(["a", "", "b", ""], Enumerable.Range(0, 4).Select(_ => read.getString()));
+    }
+
+    // An empty table still has one field, which is no count at all.
+    [Theory]
+    [InlineData("0^7^x", 0)]
+    [InlineData("-3^7^x", 0)]
+    [InlineData("1^5^", 1)]
+    [InlineData(" 2 \n^+1^^-4^y", 2)]
+    [InlineData("", null)]
+    public void ATableReadsTheRowsItsCountPromises(string text, int? rows)
+    {
+        Resources.Overrides["Data/sample"] = text;
+        (int, string)[] read() => [.. DataLoader.readRows("Data/sample").Select(row => (row.getInt(), row.getString()))];
+        if (rows is { } count) Assert.Equal(count, read().Length);
+        else Assert.Throws<InvalidDataException>(read);
+    }
+
+    [Fact]
+    public void AStoredValueChangedOutsideTheGameReadsAsAbsentUntilItIsPutBack()
+    {
+        EncryptedPlayerPrefs.SetString("DATA", "saved");
+        Assert.Equal("saved", EncryptedPlayerPrefs.GetString("DATA"));
+        string check = Host.Preferences.GetString("DATA_encryption_check");
+
+        Host.Preferences.SetString("DATA", "edited");
+        Assert.Equal(("", "fallback"), (EncryptedPlayerPrefs.GetString("DATA"), EncryptedPlayerPrefs.GetString("DATA", "fallback")));
+        Host.Preferences.SetString("DATA", "saved");
+        Host.Preferences.SetString("DATA_encryption_check", check.ToUpperInvariant());
+        Assert.Equal("", EncryptedPlayerPrefs.GetString("DATA"));
+        Host.Preferences.SetString("DATA_encryption_check", check);
+        Assert.Equal("saved", EncryptedPlayerPrefs.GetString("DATA"));
+
+        Assert.False(EncryptedPlayerPrefs.HasKey("NEVER"));
+        Assert.Equal("none", EncryptedPlayerPrefs.GetString("NEVER", "none"));
+
+        EncryptedPlayerPrefs.SetFloat("F", 0.0004f);
+        Assert.Equal(EncryptedPlayerPrefs.Md5($"float_{EncryptedPlayerPrefs.privateKey}_{EncryptedPlayerPrefs.keys[Host.Preferences.GetInt("F_used_key")]}_0"),
+            Host.Preferences.GetString("F_encryption_check"));
+    }
+
+    [Fact]
     public void BinaryFilesStayInsideTheDataFolder()
     {
         var loader = new DataLoader();

@@ -3,11 +3,18 @@ namespace Tarnwick.Game.Tests;
 public class FormulaTests : ModelTest
 {
     [Theory]
+    [InlineData(100, 10, 1.1f, 0, 100, 100)]
+    [InlineData(100, 10, 1.1f, 1, 110, 110)]
+    [InlineData(100, 10, 1.1f, 2, 120, 120)]
     [InlineData(100, 10, 1.1f, 3, 140, 140)]
+    [InlineData(100, 10, 1.1f, 4, 150, 150)]
     [InlineData(100, 10, 1.1f, 5, 270, 270)]
     [InlineData(100, 10, 1f, 7, 170, 170)]
     [InlineData(1, 0, 2.5f, 1, 3, 3)]
+    [InlineData(12345, 678, 1.05f, 0, 12345, 12340)]
     [InlineData(12345, 678, 1.05f, 1, 13023, 13020)]
+    [InlineData(12345, 678, 1.05f, 10, 33504, 33500)]
+    [InlineData(12345, 678, 1.05f, 30, 96840, 96840)]
     [InlineData(12345, 678, 1.05f, 60, 486093, 486000)]
     [InlineData(12345, 678, 1.05f, 150, 46386000, 46380000)]
     [InlineData(-12345, 0, 1.05f, 0, -12345, -12300)]

@@ -59,6 +59,26 @@ public class ProgressTests : ModelTest
     }
 
     [Fact]
+    public void AnArtifactShowsItsBadgeOnlyWhenItsNextLevelIsAffordable()
+    {
+        ArtifactItem artifact = Artifacts.getItem(7);
+        Assert.Equal(QivLocal.get("ARTIFACT_FIRSTEXP_7"), artifact.getExplain());
+        Assert.Equal((123_400_000, false), ((int)artifact.getLevelUpPrice(), artifact.isNew()));
+        Game.addGold(123_399_999);
+        Assert.False(artifact.isNew() || Artifacts.isNew(ArtifactManager.AllCategories));
+        Game.addGold(1);
+        Assert.True(artifact.isNew() && Artifacts.isNew(1));
+
+        artifact.addLevel(2);
+        Assert.Equal("1>2", artifact.getExplain());
+        artifact.addLevel(3);
+        Assert.False(artifact.canLevelUp() || artifact.isNew());
+
+        Assert.Equal(5, Artifacts.makeCategoryList(1));
+        Assert.Equal([1, 4, 7, 10, 13], Enumerable.Range(0, 5).Select(i => Artifacts.getCategoryItem(i).mn_Index));
+    }
+
+    [Fact]
     public void ReleaseOffersAreThreeOfTheFirstFiveOpenEffects()
     {
         Releases.mlst_Items[1].setEnable(true);

@@ -39,6 +39,7 @@ public class SaveTests : ModelTest
         With("ITEMDATA_V2", "0|1|0|0|0|0|0|0|1|99|1|0|0"),
         With("ITEMDATA_V2", "0|0|2|0|171|0|1|1|1|171|0|1|1"),
         With("ARTIFACT4", "1|16|1"),
+        With("ARTIFACT4", "17|" + string.Concat(Enumerable.Repeat("0|0|", 17)) + "0"),
         With("STAGENEW", "1|0|0|1|4|1|1|1|1"),
         With("DRAGONS4", "2|0|0|0|0|0|0"),
         With("SPECIALABILITY4", "2|1"),

@@ -61,6 +61,10 @@ public static class Kit
     public static SceneObject Button(string name, string text, Vector2 size, Tone tone = Tone.Gold) =>
         ButtonOf(name, size, tone, Lettering("Text", text, size - new Vector2(28, 22), fontSize: 28));
 
+    /// <summary>A button whose face is laid out by the caller, under its child "Expression".</summary>
+    public static SceneObject FaceButton(string name, Vector2 size, Tone tone, params SceneObject[] face) =>
+        ButtonOf(name, size, tone, new SceneObject("Text").Holding(face));
+
     public static SceneObject IconButton(string name, string icon, Tone tone = Tone.Gold) =>
         ButtonOf(name, new(64), tone, Icon("Icon", icon, 34));
 
@@ -92,6 +96,9 @@ public static class Kit
         (amount.Alignment, amount.Color) = (new(1, 0.5f), gems ? Palette.Gem : Color.White);
         return Panel(name, "UI/plate", new(width, 42)).Holding(Icon("Icon", gems ? "Icons/gem" : "Icons/coin", 40).At(20 - width / 2, 0), text);
     }
+
+    /// <summary>The badge that tells of something new behind a button or on a card. It waits hidden until there is.</summary>
+    public static SceneObject NewMark(string name = "NEW") => Icon(name, "Icons/new", 40).Hidden();
 
     static Label Outlined(string text, Vector2 size, float fontSize) =>
         new() { Text = QivLocal.get(text), Size = size, FontSize = fontSize, Outline = Palette.Plum };

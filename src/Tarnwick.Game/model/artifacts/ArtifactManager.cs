@@ -51,8 +51,11 @@ public sealed class ArtifactManager : PersistentSingleton<ArtifactManager>
         if (QivSave.open(value) is not { } record)
             return;
 
-        // Each entry names its own artifact.
-        foreach ((int index, int level) in record.getList(() => (record.getInt(0), record.getInt(0))))
+        // Each entry names its own artifact, and there cannot be more entries than artifacts.
+        List<(int index, int level)> entries = record.getList(() => (record.getInt(0), record.getInt(0)));
+        if (entries.Count > count())
+            throw new InvalidDataException($"The record has {entries.Count} artifacts, {Table} only {count()}.");
+        foreach ((int index, int level) in entries)
             getItem(index).setLevel(level);
     }
 

@@ -118,13 +118,13 @@ public sealed partial class GameData
     Action checkpoint()
     {
         string text = save_string();
-        (double playTime, int loadVersion) = (msv_PlayTime.get(), mn_LoadVersion);
+        (Int128 playTime, int loadVersion) = (mn_PlayTimeUnits, mn_LoadVersion);
         Action putBackHunters = CharacterManager.getInstance().checkpoint();
         Action putBackItems = ItemInfoManager.getInstance().checkpoint();
         return () =>
         {
             load_string(text);
-            msv_PlayTime.set(playTime);
+            mn_PlayTimeUnits = playTime;
             mn_LoadVersion = loadVersion;
             putBackHunters();
             putBackItems();

@@ -6,6 +6,9 @@ namespace Tarnwick.Game;
 public sealed partial class GameData : PersistentSingleton<GameData>
 {
     const int FullFrameRate = 60;
+
+    /// <summary>2 to the 64th: a float of a frame's length is a whole number of these units.</summary>
+    const double PlayTimeUnitsPerSecond = 18446744073709551616.0;
     const int PowerSavingFrameRate = 30;
 
     public static bool mbln_Debug;
@@ -67,8 +70,9 @@ public sealed partial class GameData : PersistentSingleton<GameData>
     public string? mstr_TutorialStage;
     public LOGINSTATE mn_LoginState = LOGINSTATE.NOCONNECT;
 
-    // Summed as a double: after three days a float is too coarse to take in the time of one frame.
-    readonly SVDouble msv_PlayTime = new();
+    // Summed in fixed point, so that every frame adds exactly: a float stops taking in a frame after a few days,
+    // and even a double drifts by seconds over a year of frames.
+    Int128 mn_PlayTimeUnits;
     readonly SVInt msv_KillCount = new();
     readonly SVInt msv_ClearTimeAdd = new();
 
@@ -86,9 +90,9 @@ public sealed partial class GameData : PersistentSingleton<GameData>
         addPlayTime(Clock.UnscaledDelta);
     }
 
-    public float getPlayTime() => (float)msv_PlayTime.get();
-    public void setPlayTime(float value) => msv_PlayTime.set(value);
-    public void addPlayTime(float fDelta) => msv_PlayTime.add(fDelta);
+    public float getPlayTime() => (float)((double)mn_PlayTimeUnits / PlayTimeUnitsPerSecond);
+    public void setPlayTime(float value) => mn_PlayTimeUnits = toPlayTimeUnits(value);
+    public void addPlayTime(float fDelta) => mn_PlayTimeUnits += toPlayTimeUnits(fDelta);
 
     /// <summary>The arrests as the battle last stored them.</summary>
     public int getKillCount() => msv_KillCount.get();
@@ -119,6 +123,8 @@ public sealed partial class GameData : PersistentSingleton<GameData>
     public void addClearTimeAdd(int n) => msv_ClearTimeAdd.add(n);
 
     public bool isOneStore() => mbln_isOnestoreBuild;
+
+    static Int128 toPlayTimeUnits(float seconds) => Int128.CreateSaturating(seconds * PlayTimeUnitsPerSecond);
 
     public void applySetting()
     {

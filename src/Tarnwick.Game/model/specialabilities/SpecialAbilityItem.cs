@@ -12,4 +12,6 @@ public sealed class SpecialAbilityItem(DataLoader row)
 
     /// <summary>A percent, a multiplier or a chance, depending on the type.</summary>
     public int mn_Value = row.getInt();
+
+    public string getName() => QivLocal.get(mstr_Name);
 }

@@ -1,0 +1,28 @@
+namespace Tarnwick.Game;
+
+/// <summary>A hatched dragon's card in the hub, with its level. Eggs have none.</summary>
+public sealed class UI_Dragon_Item : Component
+{
+    public const string RowName = "UI_DRAGONS";
+    public const string CardName = "UI_DRAGON_ITEM_";
+
+    public int mn_DragonIndex;
+
+    public void set(DragonItem item)
+    {
+        bool hatched = item.isOpened();
+        item.getObject()?.SetActive(hatched);
+        Owner.SetActive(hatched);
+        if (hatched)
+            Owner.Need<Label>("LBLLEVEL").Text = "LV." + QivNumber.toText(item.getLevel() + 1);
+    }
+
+    /// <summary>The hub's row of dragon cards, one for each dragon of the table, in table order.</summary>
+    public static SceneObject BuildRow() =>
+        new SceneObject(RowName).With(new Grid(new(92, 0), Grid.OneRow)).Holding(
+            DragonManager.getInstance().mlst_Dragons.Select((dragon, position) =>
+                new SceneObject(CardName + QivNumber.toText(position)).With(new UI_Dragon_Item { mn_DragonIndex = position }).Holding(
+                    Kit.Panel("card", "UI/plate", new(84, 84)),
+                    Kit.Icon("portrait", $"Dragons/{dragon.mstr_Id}", 70),
+                    Kit.Lettering("LBLLEVEL", "", new(80, 24), fontSize: 20).At(0, -36))));
+}

@@ -1,0 +1,43 @@
+namespace Tarnwick.Game;
+
+/// <summary>Every dragon of the table, as an egg or as a hatched dragon.</summary>
+public sealed partial class UI_Egg : Component
+{
+    public Template mprefab_ListItem = UI_Egg_Item.Row;
+    public ScrollView mp_ScrollView = null!;
+    public Grid mp_Grid = null!;
+    public bool mbln_Reposition;
+
+    protected override void OnLateUpdate()
+    {
+        if (!mbln_Reposition)
+            return;
+        mbln_Reposition = false;
+        mp_Grid.Reposition();
+        mp_ScrollView.ResetPosition();
+    }
+
+    public void Initialize()
+    {
+        QivUtility.ScrollItemCount(mp_Grid.Owner, mprefab_ListItem, DragonManager.getInstance().count());
+        mbln_Reposition = true;
+        RefreshData();
+    }
+
+    public void RefreshData()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        for (int i = 0; i < dragons.count() && i < mp_Grid.Owner.Children.Count; i++)
+        {
+            UI_Egg_Item row = mp_Grid.Owner.Children[i].Need<UI_Egg_Item>();
+            row.setUIRoot(this);
+            row.set(dragons.getDragon(i));
+        }
+    }
+
+    public void Close()
+    {
+        UIManager.getInstance().hideUI(ScreenName);
+        HubCalls.Dragons();
+    }
+}

@@ -1,0 +1,82 @@
+namespace Tarnwick.Game;
+
+/// <summary>The hatching: the egg drops in, shakes, and the dragon bursts out of it. It closes only once the dragon is out.</summary>
+public sealed partial class UI_Egg_Effect : Component
+{
+    const float DropHeight = 700;
+
+    public int mn_EggIndex;
+    public SceneObject mtrans_Dragons = null!, mtrans_Eggs = null!;
+    public ParticleEmitter mp_CompleteEffect_Back = null!;
+    public bool mbln_Complete;
+
+    SceneObject? Egg => mtrans_Eggs.Children.LastOrDefault(egg => egg.ActiveSelf);
+
+    public void Ready(int nIndex)
+    {
+        mn_EggIndex = nIndex;
+        mbln_Complete = false;
+        string name = QivNumber.toText(nIndex);
+        QivUtility.TransformChildEnabler(mtrans_Dragons, name);
+        QivUtility.TransformChildEnabler(mtrans_Eggs, name);
+        mtrans_Dragons.SetActive(false);
+        mtrans_Eggs.SetActive(true);
+        mtrans_Eggs.CompleteTweens();
+        mtrans_Eggs.LocalPosition = mtrans_Eggs.LocalPosition with { Y = DropHeight };
+        mtrans_Eggs.MoveLocalY(0, 1.4f).Eased(Ease.OutBounce).OnComplete(BounceComplete);
+        Invoke(nameof(CameraBounce), 0.5f);
+        Owner.Find("BTN_CLOSE")?.SetActive(false);
+    }
+
+    public void CameraBounce()
+    {
+        shakeCamera(0.8f, 10);
+        SoundManager.getInstance().PlayEffect("DRAGON_DROP", 0);
+    }
+
+    public void BounceComplete()
+    {
+        mtrans_Eggs.ShakePosition(2, new(60, 60), 20, 180).OnComplete(ShakeComplete);
+        if (Egg is { } egg)
+        {
+            Vector2 at = egg.Position.XY();
+            UIManager.getInstance().showEffectContinurous("EggShow", at.X, at.Y, 0, 0.1f, 20, false);
+        }
+        showCompleteEffect();
+        InvokeRepeating(nameof(showCompleteEffect), 0.1f, 0.1f);
+        SoundManager.getInstance().PlayEffect("LEVELUP", 0);
+        SoundManager.getInstance().PlayEffect("LEVELUP", 0.5f);
+    }
+
+    public void ShakeComplete()
+    {
+        mtrans_Eggs.SetActive(false);
+        mtrans_Dragons.SetActive(true);
+        mbln_Complete = true;
+        Owner.Find("BTN_CLOSE")?.SetActive(true);
+        shakeCamera(2, 40);
+        SoundManager.getInstance().PlayEffect("DRAGON_SHOW", 0);
+    }
+
+    public void showCompleteEffect() => mp_CompleteEffect_Back.Play((Egg ?? mtrans_Eggs).Position.XY());
+
+    public void BTN_CLOSE()
+    {
+        if (!mbln_Complete)
+            return;
+
+        CancelInvoke(nameof(showCompleteEffect));
+        mp_CompleteEffect_Back.Clear();
+        UIManager.getInstance().hideUI(ScreenName);
+        World.Find($"UI Root/{UI_Egg.ScreenName}")?.Get<UI_Egg>()?.RefreshData();
+        HubCalls.DragonsNew();
+    }
+
+    static void shakeCamera(float seconds, float strength)
+    {
+        if (UIManager.getInstance().mp_UICamera?.Owner is not { } camera)
+            return;
+        camera.CompleteTweens();
+        camera.ShakePosition(seconds, new(strength), 20, 90);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tarnwick.Game;
+
+/// <summary>Moves the chosen hunter along the line-up. The new order is kept only once the player confirms it.</summary>
+public sealed class UI_HunterPosition : Component
+{
+    public const string ScreenName = "UI_HUNTERPOSITION";
+
+    /// <summary>Above the hunter's head, a little right of its middle.</summary>
+    static readonly Vector3 MarkerOffset = new(0.05f * Stage.Height / 2, 0.4f * Stage.Height / 2, 0);
+
+    public Character? mp_WorkCharacter;
+    public SceneObject? mp_Checker;
+
+    public static SceneObject Build()
+    {
+        var screen = new UI_HunterPosition();
+        SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(44), KeepsShape = true, Pivot = new(0.5f, 0) });
+        screen.mp_Checker = marker;
+        return new SceneObject(ScreenName).Hidden().With(screen).With(new UI_Hider { mp_Target = marker }).Holding(
+            Kit.Frame("frame", new(560, 136)).At(0, 190),
+            Kit.Paragraph("Help", "헌터를 눌러 고르고, 화살표로 자리를 옮기세요.", new(500, 34), fontSize: 22).At(0, 222),
+            Kit.IconButton("BTN_MOVE_LEFT", "Icons/left").Calls(screen.BTN_MOVE_LEFT).At(-170, 172),
+            Kit.Button("BTN_MOVE_SELECT", "확인", new(180, 60), Tone.Green).Calls(screen.BTN_MOVE_SELECT).OnBackKey().At(0, 172),
+            Kit.IconButton("BTN_MOVE_RIGHT", "Icons/right").Calls(screen.BTN_MOVE_RIGHT).At(170, 172),
+            marker);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (mp_WorkCharacter is null || mp_Checker is null) return;
+        int position = CharacterManager.getInstance().getMyCharacterPosition(mp_WorkCharacter);
+        if (position < 0 || World.Find("UI Root/UI_WAITING/ScrollCharacters") is not { } cards || position >= cards.Children.Count) return;
+        mp_Checker.Position = cards.Children[position].Position + MarkerOffset;
+    }
+
+    public void BTN_MOVE_LEFT() => Move(-1);
+
+    public void BTN_MOVE_RIGHT() => Move(1);
+
+    void Move(int delta)
+    {
+        if (mp_WorkCharacter is null) return;
+        World.Find("UI Root/UI_WAITING/ScrollCharacters")?.Get<ScrollView>()?.StopMoving();
+        if (CharacterManager.getInstance().moveMyCharacter(mp_WorkCharacter, delta) >= 0) SceneWaiting.getInstance()?.cmd_Refresh();
+    }
+
+    public void BTN_MOVE_SELECT()
+    {
+        UIManager frame = UIManager.getInstance();
+        frame.hideUI(ScreenName);
+        frame.showUI(UI_Info.ScreenName);
+        GameData.getInstance().save(false);
+    }
+}

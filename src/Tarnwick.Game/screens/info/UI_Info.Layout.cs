@@ -1,0 +1,122 @@
+namespace Tarnwick.Game;
+
+public sealed partial class UI_Info
+{
+    static readonly Vector2 Size = new(1120, 620);
+    static readonly Vector2 RowSize = new(480, 100);
+    const float Left = -290, Right = 270, ButtonRow = -252;
+
+    public static SceneObject Build()
+    {
+        var info = new UI_Info { mprefab_Item = new Template("EquipRow", EquipRow) };
+        SceneObject title = Kit.Title("lblTitle", "", 520).At(0, Size.Y / 2 - 8);
+        info.mp_Name = title.Need<Label>();
+        SceneObject isNew = Kit.NewMark().At(300, Size.Y / 2 + 6);
+        info.mp_isNew = isNew;
+        SceneObject grid = new SceneObject("Grid").With(new Grid(new(RowSize.X, RowSize.Y + 6)), out Grid itemGrid).At(Right, 160);
+        info.mp_ItemGrid = itemGrid;
+        return new SceneObject(ScreenName).Hidden().With(info).Holding(
+            Kit.Backdrop(),
+            new SceneObject("POPUP").Holding(
+                Kit.Frame("frame", Size), title, isNew,
+                Kit.IconButton("BTN_INFO_CLOSE", "Icons/close", Tone.Red).OnBackKey().At(Size.X / 2 - 20, Size.Y / 2 - 16),
+                Stats(info).At(Left, 140),
+                new SceneObject("LevelUpEffectPos").At(Left, 150),
+                ExAbility(info).At(Left, -20),
+                Grade(info).At(Left, -116),
+                LevelUp(info),
+                Kit.Paragraph("GearTitle", "장비", new(200, 36), fontSize: 30).At(Right, 232),
+                grid,
+                Sockets(info).At(Right, -150),
+                Kit.Button("BTN_INFO_POSITION", "위치 변경", new(190, 64)).At(Right - 110, ButtonRow),
+                Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow))
+                .Holding(info.DeveloperButtons()));
+    }
+
+    static SceneObject Stats(UI_Info info) => new SceneObject("LBLABILITY_DATA").Holding(
+        StatRow("HP", "Icons/heart", "체력", 75, out info.mp_AbilityHP, out info.mp_AbilityHPAdd),
+        StatRow("ATT", "Icons/sword", "공격력", 25, out info.mp_AbilityATT, out _),
+        StatRow("CRI", "Icons/critical", "치명타", -25, out info.mp_AbilityATTAdd, out _),
+        StatRow("DEF", "Icons/shield", "방어력", -75, out info.mp_AbilityDEF, out info.mp_AbilityDEFAdd));
+
+    static SceneObject StatRow(string name, string icon, string caption, float y, out Label? value, out Label? captionLabel)
+    {
+        SceneObject text = Kit.Lettering("Value", "", new(260, 34), fontSize: 26).As(out Label valueLabel).At(90, 0);
+        valueLabel.Alignment = new(0, 0.5f);
+        SceneObject label = Kit.Lettering("Caption", caption, new(130, 34), fontSize: 24).As(out Label named).At(-110, 0);
+        (named.Alignment, named.Color) = (new(0, 0.5f), Palette.Gold);
+        (value, captionLabel) = (valueLabel, named);
+        return new SceneObject(name).At(0, y).Holding(
+            Kit.Panel("Plate", "UI/plate", new(470, 44)),
+            Kit.Icon("Icon", icon, 34).At(-206, 0), label, text);
+    }
+
+    static SceneObject ExAbility(UI_Info info) => new SceneObject("ExAbilities").Holding(
+        Kit.Paragraph("Caption", "보너스 능력", new(470, 30), fontSize: 24).At(0, 34),
+        Kit.Paragraph("ExAbility", "", new(470, 64), fontSize: 20).As(out info.mp_ExAbility).At(0, -12));
+
+    static SceneObject Grade(UI_Info info)
+    {
+        SceneObject icons = new SceneObject("GradeIcons").At(-170, 18).Holding(
+            Enumerable.Range(0, 4).Select(i => Kit.Icon($"Grade_{i}", "Icons/star", 30).At(i * 32, 0)));
+        SceneObject gauge = Kit.Gauge("GradeGauge", new(360, 26), Palette.Gem, out Sprite fill).At(-30, -22);
+        fill.Owner.LocalPosition = new(-fill.Size.X / 2, 0, 0);
+        fill.Pivot = new(0, 0.5f);
+        SceneObject text = Kit.Lettering("GradeText", "", new(230, 30), fontSize: 22).As(out Label gradeText).At(90, 18);
+        (info.mp_GradeIcons, info.mp_GradeGauge, info.mp_GradeText) = (icons, fill.Owner, gradeText);
+        return new SceneObject("Grade").Holding(icons, text, gauge,
+            Kit.IconButton("BTN_INFO_GRADE_CHECK", "Icons/grade").At(200, -2));
+    }
+
+    static SceneObject LevelUp(UI_Info info)
+    {
+        SceneObject single = Kit.Button("BTN_INFO_LEVELUP", "레벨업", new(150, 64), Tone.Green).At(Left - 160, ButtonRow);
+        SceneObject max = Kit.Button("BTN_INFO_LEVELUP_MAX", "MAX", new(104, 64)).At(Left + 186, ButtonRow);
+        SceneObject price = Kit.PriceTag("LevelUpPrice", gems: false, 220, out Label amount).At(Left - 120, ButtonRow + 64);
+        (info.mp_LevelUPButton, info.mp_LevelUPMaxButton, info.mp_LevelUpPrice) = (single, max, amount);
+        return new SceneObject("LevelUp").Holding(
+            price, single,
+            Kit.Button("BTN_INFO_LEVELUP_10", "+10", new(104, 64)).At(Left - 20, ButtonRow),
+            Kit.Button("BTN_INFO_LEVELUP_50", "+50", new(104, 64)).At(Left + 83, ButtonRow),
+            max);
+    }
+
+    static SceneObject Sockets(UI_Info info)
+    {
+        var root = new SceneObject("POWERGEMS");
+        Action[] open = [info.btn_PowerGem_0, info.btn_PowerGem_1, info.btn_PowerGem_2, info.btn_PowerGem_3];
+        for (int n = 0; n < Character.SocketCount; n++)
+        {
+            root.Holding(Kit.IconButton($"SLOT_{n}", "Icons/socket").Calls(open[n]).At(-150 + n * 100, 0)
+                .Holding(Kit.Icon("POWERGEM", "", 44)));
+        }
+        info.mp_PowerGemRoot = root;
+        return root.Holding(Kit.Paragraph("LBLEMPTY", "등급이 오르면 파워젬 소켓이 열립니다.", new(470, 60), fontSize: 22));
+    }
+
+    /// <summary>
+    /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to enhance it and
+    /// to put it on or take it off.
+    /// </summary>
+    static SceneObject EquipRow()
+    {
+        const float Square = 88, SquareX = -186;
+        SceneObject row = UI_Inventory_Item.Slot("EquipRow", Square, withTexts: false);
+        var widget = row.Need<UI_Inventory_Item>();
+        foreach (SceneObject part in row.Children) part.LocalPosition += new Vector3(SquareX, 0, 0);
+        row.Find("Well")!.Name = "Image";
+        SceneObject explain = new SceneObject("Explain").At(-12, 0).Holding(
+            Ink("lblName", new(230, 30), 22).As(out Label name).At(0, 28),
+            Ink("lblExplain", new(230, 58), 17).As(out Label abilities).At(0, -14));
+        (widget.mlbl_Name, widget.mlbl_Explain) = (name, abilities);
+        SceneObject plate = Kit.Panel("Plate", "UI/slip", RowSize);
+        SceneObject choose = Kit.Button("BTN_EQUIP", "장착", new(104, 60), Tone.Green).At(186, 0);
+        widget.mp_Btn_Equip = choose;
+        row.Holding(plate, explain, Kit.Lettering("EmptyText", "비어 있음", new(200, 34)).At(-12, 0), Kit.IconButton("BTN_MERGE", "Icons/anvil").At(104, 0), choose);
+        plate.MoveToSiblingIndex(0);
+        return row;
+    }
+
+    static SceneObject Ink(string name, Vector2 size, float fontSize) =>
+        new SceneObject(name).With(new Label { Size = size, FontSize = fontSize, Wraps = true, Color = Palette.Ink, Alignment = new(0, 0.5f) });
+}

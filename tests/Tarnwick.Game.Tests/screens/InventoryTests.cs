@@ -1,0 +1,181 @@
+namespace Tarnwick.Game.Tests;
+
+public class InventoryTests : ScreenTest
+{
+    public InventoryTests() => Open(UI_Inventory.Build, UI_Inventory_help.Build);
+
+    static UI_Inventory Inventory => Find("UI_INVENTORY").Need<UI_Inventory>();
+
+    static UI_Inventory_Item[] Rows => [.. Find("UI_INVENTORY/Scroll View/Grid").Children.Select(row => row.Need<UI_Inventory_Item>())];
+
+    static ItemData Stars(int count, bool equipped = false)
+    {
+        ItemData item = Own(MakeItem(0, [.. Enumerable.Repeat((10, 10), count)]));
+        item.mbln_Equiped = equipped;
+        return item;
+    }
+
+    void ShowAsHub()
+    {
+        Items.setEventReceiver(Replies.Owner, null, "cmd_SellComplete");
+        Items.showInventory(true, false, true, false, true, null, null, false, true);
+        Machine.Step();
+    }
+
+    [Theory]
+    [InlineData(0, 0xffffff)]
+    [InlineData(1, 0xffffff)]
+    [InlineData(4, 0xfffc90)]
+    [InlineData(7, 0x90ffa3)]
+    [InlineData(10, 0xff9090)]
+    public void TheBackgroundFollowsTheStarsAndAnEmptyPlaceIsWhite(int stars, int colour)
+    {
+        UI_Inventory_Item slot = UI_Inventory_Item.Row.Instantiate(Find("UI_INVENTORY")).Need<UI_Inventory_Item>();
+        slot.set(stars == 0 ? null : Stars(stars), null, true);
+        Machine.Step();
+
+        Assert.Equal(Color.Rgb(colour), slot.mp_Background!.Color);
+        Assert.Equal(stars, stars == 0 ? 0 : slot.mp_StarGrid!.Owner.Children.Count);
+        Assert.Equal(stars > 0, slot.mp_StarGrid!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true, "")]
+    [InlineData(0, false, "강화")]
+    [InlineData(3, true, "강화+3")]
+    [InlineData(3, false, "강화+3")]
+    public void TheEnhancementLabelIsQuietInTheBagAndSaysSoElsewhere(int level, bool inBag, string shown)
+    {
+        UI_Inventory_Item slot = UI_Inventory_Item.Slot("slot", 140, withTexts: true).As(out SceneObject placed).Need<UI_Inventory_Item>();
+        placed.SetParent(Find("UI_INVENTORY"));
+        ItemData item = Stars(2);
+        item.setEnhance(level);
+        slot.set(item, null, inBag);
+        Assert.Equal(shown, slot.mlbl_Grade!.Text);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AWornItemShowsItsMarkNeverASellButtonAndAChooseButtonOnlyWithTheOtherOption(bool other, bool choosable)
+    {
+        Stars(1, equipped: true);
+        Items.showInventory(false, true, true, other, false, null, null, true, true);
+        Machine.Step();
+
+        UI_Inventory_Item row = Assert.Single(Rows);
+        Assert.True(row.mp_Equiped!.ActiveSelf);
+        Assert.False(row.mp_Btn_Sell!.ActiveSelf);
+        Assert.Equal(choosable, row.mp_Btn_Equip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SellingOneOfSeveralOnlyCountsAndSellingTheLastShowsTheEmptyHelp()
+    {
+        ItemData first = Stars(1);
+        Stars(2);
+        ShowAsHub();
+        Assert.Equal("2/3", Find("UI_INVENTORY/LBLSLOTCOUNT/Amount").Need<Label>().Text);
+
+        Click(Rows[0].mp_Btn_Sell!);
+        Assert.Single(Rows);
+        Assert.Equal("1/3", Find("UI_INVENTORY/LBLSLOTCOUNT/Amount").Need<Label>().Text);
+        Assert.Equal([("cmd_SellComplete", (object?)first)], Replies.Heard);
+        Assert.Equal(first.getSellPrice(), Game.getGold());
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+
+        Click(Rows[0].mp_Btn_Sell!);
+        Assert.Empty(Rows);
+        Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+        Assert.True(Find("UI_INVENTORY/lblListEmpty").ActiveSelf);
+        Assert.Empty(Items.mlst_Inventory);
+    }
+
+    [Fact]
+    public void ALockedItemIsNotSoldAndTheToggleSavesEachTime()
+    {
+        ItemData item = Stars(1);
+        ShowAsHub();
+        Click(Rows[0].mp_Lock!);
+        Assert.True(item.mbln_Lock);
+        Assert.True(Rows[0].mp_Lock!.Find("Expression/Lock")!.ActiveSelf);
+
+        Click(Rows[0].mp_Btn_Sell!);
+        Assert.Equal(("아이템 잠김", "해당 아이템이 잠겨 있습니다."), ShownPopup());
+        Assert.Single(Items.mlst_Inventory);
+        AnswerPopup();
+
+        Machine.Restart();
+        Launch();
+        Assert.True(Items.getInventory(0).mbln_Lock);
+    }
+
+    [Fact]
+    public void ClickingTheLockTwiceLeavesItAsItWas()
+    {
+        ItemData item = Stars(1);
+        ShowAsHub();
+        Click(Rows[0].mp_Lock!);
+        Click(Rows[0].mp_Lock!);
+        Assert.False(item.mbln_Lock);
+        Assert.False(Rows[0].mp_Lock!.Find("Expression/Lock")!.ActiveSelf);
+        Assert.True(Rows[0].mp_Lock!.Find("Expression/Unlock")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheEmptyHelpAsksOnlyWhetherAnyItemIsFree()
+    {
+        Stars(1, equipped: true);
+        Items.showInventory(false, true, false, true, false, null, null, true, true);
+        Machine.Step();
+        Assert.Single(Rows);
+        Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+
+        Stars(1);
+        Items.resetFilter();
+        Items.mlst_InventoryFilter.Clear();
+        Inventory.RefreshData(true);
+        Assert.Empty(Rows);
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+    }
+
+    [Fact]
+    public void ChoosingTellsTheOpenerAndLeavesThePopupOpen()
+    {
+        ItemData item = Stars(3);
+        Items.setEventReceiver(Replies.Owner, "cmd_EquipComplete", null);
+        Items.showInventory(true, true, true, false, false, null, null, false, true);
+        Machine.Step();
+        Click(Rows[0].mp_Btn_Equip!);
+
+        Assert.Equal([("cmd_EquipComplete", (object?)item)], Replies.Heard);
+        Assert.True(Find("UI_INVENTORY").ActiveSelf);
+    }
+
+    [Fact]
+    public void DraggingOverARowScrollsTheListWithoutSellingIt()
+    {
+        for (int i = 0; i < 3; i++) Stars(1);
+        ShowAsHub();
+        Vector2 from = HeadlessHost.PlaceOf(Rows[1].mp_Btn_Sell!);
+        Machine.Drag(from, from - new Vector2(0, 150));
+        Machine.Step(30);
+        Assert.Equal(3, Items.mlst_Inventory.Count);
+        Assert.Empty(Replies.Heard);
+    }
+
+    [Fact]
+    public void HelpOpensOverTheBagAndTheBackKeyClosesTheTopScreenFirst()
+    {
+        ShowAsHub();
+        Click("UI_INVENTORY/BTN_HELP");
+        Assert.True(Find("UI_INVENTORY_HELP").ActiveSelf);
+        Machine.PressBack();
+        Machine.Step();
+        Assert.False(Find("UI_INVENTORY_HELP").ActiveSelf);
+        Assert.True(Find("UI_INVENTORY").ActiveSelf);
+        Machine.PressBack();
+        Machine.Step();
+        Assert.False(Find("UI_INVENTORY").ActiveSelf);
+    }
+}
