@@ -89,9 +89,14 @@ public sealed class RoundTripTests : ServiceTest
         Type(" enough");
         Press($"{SignInPanel}/BTN_REGISTER");
         Settle();
+        Assert.True(SocialManager.getInstance().isLogin());
+        Settle();
         PressPopup("btnOK");
 
         Press($"{Settings}/BTN_Coupon");
+        Press("UI Root/UI_COUPON/BTN_USE");
+        Assert.Equal("받은 쿠폰 번호를 입력해 주세요.", PopupText);
+        PressPopup("btnOK");
         Press("UI Root/UI_COUPON/Input");
         Type("welcome");
         (BigInteger gold, BigInteger gems) = (Game.getGold(), Game.getCash());

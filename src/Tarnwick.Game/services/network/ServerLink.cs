@@ -15,6 +15,9 @@ public static class ServerLink
     /// <summary>The signed-in player's token; none while signed out.</summary>
     public static string? Token { get; set; }
 
+    // The largest backup fits twice over, so that a wrong server's endless answer cannot fill the memory.
+    const int LargestReply = 4 * 1024 * 1024;
+
     static int inFlight;
 
     public static bool IsConnected => client is not null;
@@ -38,7 +41,7 @@ public static class ServerLink
     {
         client?.Dispose();
         BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new(baseAddress.AbsoluteUri + "/");
-        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestReply };
     }
 
     public static void Disconnect()
