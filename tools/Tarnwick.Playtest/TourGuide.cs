@@ -6,7 +6,7 @@ namespace Tarnwick.Playtest;
 /// Walks the game as a player would, by pressing where the buttons are drawn, and pictures each scene and panel it
 /// reaches. Every picture is checked first: a label must fit, and in English no Korean may be left.
 /// </summary>
-sealed class TourGuide(string pictures, string language) : Component
+sealed partial class TourGuide(string pictures, string language) : Component
 {
     const float Settle = 0.8f;
     const float LobbyWait = 5.6f;
@@ -57,6 +57,7 @@ sealed class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(1.5f);
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
+        foreach (Wait wait in Services()) yield return wait;
 
         Finished = true;
         Host.Quit();
