@@ -21,7 +21,7 @@ public partial class UI_PowerGem_Item
             MergeButton().At(66 + shift, 0),
             Kit.Button("BTN_MERGEALL", "모두 합성", new(120, 80)).Calls(row.btn_MergeAll).At(250 + shift, 0),
             Kit.Panel("MaterialLeak", "UI/button_red", new(340, 44)).Hidden().As(out row.mtrans_MaterialLeak).At(126 + shift, 52)
-                .Holding(Kit.Lettering("Text", "재료가 부족합니다.", new(310, 30), fontSize: 22)));
+                .Holding(Kit.Lettering("Text", "재료나 보석이 부족합니다.", new(310, 30), fontSize: 22)));
         built.Find("BTN_MERGE")!.Calls(row.btn_Merge);
         return built;
     }
