@@ -58,6 +58,8 @@ sealed partial class TourGuide(string pictures, string language) : Component
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
         foreach (Wait wait in Services()) yield return wait;
+        foreach (Wait wait in BagHelp()) yield return wait;
+        foreach (Wait wait in TradingPost()) yield return wait;
 
         Finished = true;
         Host.Quit();
@@ -98,6 +100,38 @@ sealed partial class TourGuide(string pictures, string language) : Component
             foreach (Wait wait in Picture(opened)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+    }
+
+    IEnumerable<Wait> BagHelp()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY")) yield break;
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_INVENTORY/BTN_HELP");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_INVENTORY_HELP")) yield return wait;
+        foreach (Wait wait in CloseAll()) yield return wait;
+    }
+
+    /// <summary>The trading post is a scene of its own, with its picker and its shop, and leads back to the yard.</summary>
+    IEnumerable<Wait> TradingPost()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE")) yield break;
+        while (World.SceneName != nameof(SceneItemExchange)) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture(nameof(SceneItemExchange))) yield return wait;
+        Press("UI Root/UI_ITEMEXCHANGE/ItemDest/Background");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMEXCHANGESELECT")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Press("UI Root/UI_ITEMEXCHANGE/BTN_Item_Buy");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMBUY")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Input.Post(new(InputKind.BackKey));
+        while (World.SceneName != SceneWaiting.SceneName) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
     }
 
     /// <summary>The back key, until no screen or popup is left open.</summary>
