@@ -13,7 +13,7 @@ public sealed partial class SceneStageSelect
         return
         [
             new SceneObject("SceneManager").With(scene),
-            Kit.UIRoot(Office(scene), Board(scene), Fore(scene), UI_SpecialAbility.Build(), UI_Release_Select.Build(), UI_Release_Effect.Build()),
+            Kit.UIRoot([Office(scene), Board(scene), Fore(scene), UI_SpecialAbility.Build(), UI_Release_Select.Build(), UI_Release_Effect.Build(), .. DeveloperButtons()]),
         ];
     }
 
