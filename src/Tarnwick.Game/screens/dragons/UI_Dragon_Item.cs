@@ -3,6 +3,8 @@ namespace Tarnwick.Game;
 /// <summary>A hatched dragon's card in the hub, with its level. An egg has none, and its body stays away.</summary>
 public sealed class UI_Dragon_Item : Component
 {
+    public const string RowName = "UI_DRAGONS";
+    public const string CardName = "UI_DRAGON_ITEM_";
     const string LevelName = "LBLLEVEL";
 
     public int mn_DragonIndex;
@@ -16,6 +18,12 @@ public sealed class UI_Dragon_Item : Component
             Owner.Find(LevelName)?.Get<Label>()?.Text = "LV." + QivNumber.toText(item.getLevel() + 1);
     }
 
-    /// <summary>The card's level, under the dragon's badge.</summary>
-    public static SceneObject LevelLabel() => Kit.Lettering(LevelName, "", new(80, 24), fontSize: 20).At(0, -38);
+    /// <summary>The hub's row of dragon cards, one for each dragon of the table, in table order.</summary>
+    public static SceneObject BuildRow() =>
+        new SceneObject(RowName).With(new Grid(new(92, 0), Grid.OneRow)).Holding(
+            DragonManager.getInstance().mlst_Dragons.Select((dragon, position) =>
+                new SceneObject(CardName + QivNumber.toText(position)).With(new UI_Dragon_Item { mn_DragonIndex = position }).Holding(
+                    Kit.Panel("card", "UI/plate", new(84, 84)),
+                    Kit.Icon("portrait", $"Dragons/{dragon.mstr_Id}", 70),
+                    Kit.Lettering(LevelName, "", new(80, 24), fontSize: 20).At(0, -36))));
 }
