@@ -45,7 +45,7 @@ public class BoardTests : ModelTest
     {
         World.LoadScene(SceneWaiting.SceneName);
         Machine.Run(1);
-        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START_SIGN/BTN_START")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START")!);
         Machine.Step(2);
         return UIManager.getInstance().getUI(UI_GroupSelect.Screen)!;
     }
@@ -67,7 +67,7 @@ public class BoardTests : ModelTest
 
         Office(0).msv_DischargeCount.set(Office(1).mn_OpenValue);
         Machine.Click(list.Find("BTN_CLOSE")!);
-        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START_SIGN/BTN_START")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START")!);
         Machine.Step();
         Assert.True(rows[1].Find("Conguratulation")!.ActiveSelf);
 

@@ -1,0 +1,7 @@
+namespace Tarnwick.Game;
+
+public enum ITEMTYPE
+{
+    GOLD,
+    CHEST,
+}

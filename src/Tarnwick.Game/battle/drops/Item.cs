@@ -1,0 +1,101 @@
+namespace Tarnwick.Game;
+
+/// <summary>A coin on its way to the wallet, or a chest waiting to be opened by a drag.</summary>
+public sealed class Item : Component
+{
+    const float FadeDelay = 1.5f;
+    const float FadeSeconds = 1;
+    const float FloorY = -100, FloorKept = -94;
+
+    public bool mbln_IsComplete;
+    public ITEMTYPE m_ItemType;
+    public SVBigInt m_Amount = new();
+    public ItemData? mp_ItemData;
+    public Sprite? mp_Sprite;
+    public Animator? mp_Animator;
+    public Tween? mp_Tweener;
+    public float mf_RemainTime;
+    public bool mbln_IsPause;
+
+    public void set(int type, float fTime) => (m_ItemType, mf_RemainTime, mbln_IsComplete) = ((ITEMTYPE)type, fTime, false);
+
+    /// <summary>Opens a chest once; the item is handed over when the lid has opened.</summary>
+    public void picking()
+    {
+        if (m_ItemType != ITEMTYPE.CHEST || mbln_IsComplete) return;
+        mbln_IsComplete = true;
+        Disappear_Cancel();
+        if (mp_Animator is { } animator)
+        {
+            animator.Completed = Complete_Animation;
+            animator.Play("OPEN");
+        }
+        if (Camera.Main is { } camera) PlayManager.pInstance?.cmd_ItemAppearAdd(new(camera.WorldToScreen(Owner.Position), 0), mp_ItemData);
+        if (Owner.Get<Body>() is { } body) body.IsKinematic = true;
+        if (Owner.Get<Collider>() is { } collider) collider.Enabled = false;
+        SoundManager.getInstance().PlayEffect("PRESENTBOXOPEN", 0);
+    }
+
+    public void Disappear()
+    {
+        if (PlayManager.pInstance is { } play && play.getAutoPresent() && play.getState() != GAMESTATE.GAMEOVER)
+        {
+            picking();
+            return;
+        }
+        Color start = getAlpha();
+        mp_Tweener = Tweens.Value(Owner, start.A, 0, FadeSeconds, alpha => setAlpha(getAlpha() with { A = alpha }))
+            .After(FadeDelay).OnComplete(Disappear_Complete);
+    }
+
+    public void Disappear_Cancel()
+    {
+        mp_Tweener?.Kill();
+        mp_Tweener = null;
+        setAlpha(Color.White);
+    }
+
+    public void Disappear_Complete() => Owner.Destroy();
+
+    public Color getAlpha() => mp_Sprite?.Color ?? Color.White;
+
+    public void setAlpha(Color c)
+    {
+        if (mp_Sprite is not null) mp_Sprite.Color = c;
+    }
+
+    public void Complete_Animation(Animator animator, Clip clip)
+    {
+        PlayManager.pInstance?.cmd_ItemAdd(mp_ItemData);
+        Owner.Destroy();
+    }
+
+    protected override void OnCreate() => m_Amount = new();
+
+    protected override void OnStart()
+    {
+        mp_Sprite = Owner.Get<Sprite>();
+        mp_Animator = Owner.Get<Animator>();
+    }
+
+    protected override void OnUpdate()
+    {
+        bool paused = PlayManager.pInstance?.isPuase() ?? false;
+        if (mf_RemainTime > 0 && !paused)
+        {
+            mf_RemainTime -= Clock.Delta;
+            if (mf_RemainTime <= 0) Disappear();
+        }
+        if (paused && !mbln_IsPause && mp_Tweener is { IsActive: true } fading)
+        {
+            fading.Paused = true;
+            mbln_IsPause = true;
+        }
+        else if (!paused && mbln_IsPause)
+        {
+            if (mp_Tweener is not null) mp_Tweener.Paused = false;
+            mbln_IsPause = false;
+        }
+        if (m_ItemType == ITEMTYPE.CHEST && Owner.LocalPosition.Y < FloorY) Owner.LocalPosition = Owner.LocalPosition with { Y = FloorKept };
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarnwick.Game;
+
+public enum CHARACTERSIDE
+{
+    PLAYER,
+    ENEMY,
+}

@@ -1,0 +1,11 @@
+namespace Tarnwick.Game;
+
+public enum CHARACTERSTATE
+{
+    DROP,
+    IDLE,
+    MOVE,
+    DEAD,
+    KNOCKBACK,
+    NONE,
+}

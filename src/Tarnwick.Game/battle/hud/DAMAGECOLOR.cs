@@ -1,0 +1,8 @@
+namespace Tarnwick.Game;
+
+public enum DAMAGECOLOR
+{
+    RED,
+    BLUE,
+    YELLOW,
+}

@@ -1,0 +1,86 @@
+namespace Tarnwick.Game;
+
+/// <summary>One floating number: it pops up over the fighter, rises and fades, then returns to the pool.</summary>
+public sealed class Damage : Component
+{
+    const float RiseSeconds = 0.8f;
+    const float Rise = 26;
+
+    public static readonly Color ColorRED1 = new(0.99215686f, 0.72156864f, 0.8156863f), ColorRED2 = new(1, 0.17254902f, 0.17254902f);
+    public static readonly Color ColorBLUE1 = new(0.72156864f, 0.8039216f, 0.99215686f), ColorBLUE2 = new(0.17254902f, 0.41568628f, 0.9764706f);
+    public static readonly Color ColorYellow1 = new(0.99215686f, 0.9411765f, 0.72156864f), ColorYellow2 = new(1, 0.7019608f, 0.17254902f);
+
+    public List<Tween> mp_Tweeners = [];
+    public Label? mp_Text, mp_TextCritical;
+    public SceneObject? mp_Critical;
+
+    public static SceneObject Build() =>
+        new SceneObject(nameof(Damage)).With(new Damage()).Holding(
+            new SceneObject("Rise").Holding(
+                new SceneObject("Pop").Holding(
+                    new SceneObject("Text").With(new Label { FontSize = 15, Size = new(120, 20), Outline = Palette.Plum }),
+                    new SceneObject("Critical").At(0, 2).Holding(
+                        new SceneObject("Star") { Order = -1 }.At(-2, -2).With(new Sprite { PictureName = "Effects/star", Size = new(34), Color = Palette.Gold.Faded(0.9f) }),
+                        new SceneObject("TextCritical").With(new Label { FontSize = 17, Size = new(130, 22), Outline = Palette.Plum })))));
+
+    public void show()
+    {
+        if (Owner.Children is not [var rise, ..] || rise.Children is not [var pop, ..]) return;
+        rise.LocalPosition = Vector3.Zero;
+        pop.LocalPosition = Vector3.Zero;
+        foreach (Tween tween in mp_Tweeners) tween.Kill();
+        Owner.Alpha = 1;
+        pop.LocalScale = new(0.4f);
+        mp_Tweeners =
+        [
+            pop.ScaleTo(1, 0.18f),
+            rise.MoveLocalY(Rise, RiseSeconds),
+            Tweens.Value(Owner, 1, 0, 0.35f, alpha => Owner.Alpha = alpha).After(RiseSeconds - 0.35f).Eased(Ease.InQuad).OnComplete(complete),
+        ];
+    }
+
+    public void complete()
+    {
+        Owner.SetActive(false);
+        DamageManager.pInstance?.CompleteObject(this);
+    }
+
+    public void setText(string text)
+    {
+        if (mp_Text is not null) mp_Text.Text = text;
+        if (mp_TextCritical is not null) mp_TextCritical.Text = text;
+    }
+
+    public void setColor(DAMAGECOLOR c)
+    {
+        (Color top, Color bottom) = c switch
+        {
+            DAMAGECOLOR.RED => (ColorRED1, ColorRED2),
+            DAMAGECOLOR.BLUE => (ColorBLUE1, ColorBLUE2),
+            DAMAGECOLOR.YELLOW => (ColorYellow1, ColorYellow2),
+            _ => (Color.Clear, Color.Clear),
+        };
+        if (top == Color.Clear) return;
+        foreach (Label? label in (ReadOnlySpan<Label?>)[mp_Text, mp_TextCritical])
+        {
+            if (label is null) continue;
+            (label.Color, label.BottomColor) = (top, bottom);
+        }
+    }
+
+    public void setCritical(bool blnEnable)
+    {
+        Owner.LocalScale = new(blnEnable ? 1.2f : 1);
+        mp_Critical?.SetActive(blnEnable);
+        mp_Text?.Owner.SetActive(!blnEnable);
+    }
+
+    protected override void OnCreate()
+    {
+        SceneObject? inner = Owner.Children.ElementAtOrDefault(0)?.Children.ElementAtOrDefault(0);
+        mp_Text = inner?.Children.ElementAtOrDefault(0)?.Get<Label>();
+        mp_Critical = inner?.Children.ElementAtOrDefault(1);
+        mp_TextCritical = mp_Critical?.Find("TextCritical")?.Get<Label>();
+        Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,170 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>Whole stage runs, played by the pointer from the first frame to the hub or the next stage.</summary>
+public class StageRunTests : BattleTest
+{
+    [Fact]
+    public void AClearedStagePaysItsBountyAndTheLootCanBeTakenOrSold()
+    {
+        Train(40);
+        (BigInteger goldBefore, BigInteger gemsBefore) = (Game.getGold(), Game.getCash());
+        StartStage(FirstStage);
+        RunToEnd();
+
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_DEFEAT/Success")!.ActiveSelf);
+        Assert.True(FirstStage.getClear());
+        BigInteger bounty = FirstStage.getRewardAmount(false);
+        Assert.False(FirstStage.mbln_isGoldReward);
+        Assert.Equal((goldBefore + Play.getGold(), gemsBefore + bounty), (Game.getGold(), Game.getCash()));
+
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+        Assert.True(World.Find("UI Root/UI_GAMEOVER")!.ActiveSelf);
+        SceneObject grid = World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")!;
+        Assert.Equal(Play.countItem(), grid.Children.Count);
+        Assert.True(Play.countItem() >= 2, "the run should have found loot to keep and to sell");
+
+        ItemData kept = Play.getItem(0);
+        Machine.Step();
+        Machine.Click(grid.Children[0].Need<UI_Inventory_Item>().mp_Btn_Equip!);
+        Assert.Contains(kept, Enumerable.Range(0, Items.countInventory()).Select(Items.getInventory));
+        Assert.DoesNotContain(kept, Play.mlst_Items);
+
+        ItemData sold = Play.getItem(0);
+        BigInteger gold = Game.getGold();
+        Machine.Run(0.5f);
+        Machine.Click(grid.Children[0].Need<UI_Inventory_Item>().mp_Btn_Sell!);
+        Assert.DoesNotContain(sold, Play.mlst_Items);
+        Assert.Equal(gold + sold.getSellPrice(), Game.getGold());
+
+        Click("UI_GAMEOVER/BTN_GAMEOVER_OK");
+        AnswerPopups();
+        Machine.Step(2);
+        Assert.Equal("SceneWaiting", World.SceneName);
+    }
+
+    [Fact]
+    public void AFailedRunRevivesOnceForATenthOfItsGold()
+    {
+        StartStage(FirstStage);
+        RunUntil(() => Play.getGold() > 0, 30);
+        Weaken();
+        RunToEnd();
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        BigInteger banked = Game.getGold(), runGold = Play.getGold();
+        float timeLeft = Play.getPlayTimeRemain();
+        AnswerPopups();
+
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE");
+        AnswerPopups();
+        Assert.Equal(runGold * 9 / 10, Play.getGold());
+        Assert.Equal(timeLeft + 90, Play.getPlayTimeRemain());
+        Assert.True(Play.isPuase() == false && Play.mlst_Players.Count == 1);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+
+        Weaken();
+        RunToEnd();
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        Assert.False(World.Find("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")!.ActiveSelf);
+        // The account holds the run's gold as it stood at the last ending: the tenth is really paid.
+        Assert.Equal(banked - runGold + Play.getGold(), Game.getGold());
+    }
+
+    [Fact]
+    public void RunningOutOfTimeEndsTheRunAtOnce()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        Play.mf_PlayTimeRemain.set(1.5f);
+        RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER, 1.7f);
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        Assert.Equal(0, Play.getPlayTimeRemain());
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_DEFEAT/Fail")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LeavingFromThePauseFailsTheRunAndARevivePlaysOn()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        Machine.Run(1);
+        AnswerPopups();
+        BigInteger banked = Game.getGold();
+
+        Click("UI_INGAME/BTN_PAUSE");
+        Assert.True(Play.isPuase());
+        Click("UI_SETTING/BTN_Exit");
+        AnswerPopups();
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        Assert.Equal(banked + Play.getGold(), Game.getGold());
+        Assert.False(World.Find("UI Root/UI_SETTING")!.ActiveSelf);
+
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE");
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        Machine.Run(2);
+        Assert.Equal(GAMESTATE.PLAY, Play.getState());
+        Assert.Equal(GAMEOVERTYPE.NONE, Play.checkGameOver());
+    }
+
+    [Fact]
+    public void AutoSkipCarriesOnToTheNextStageByItself()
+    {
+        Train(40);
+        Game.setAutoSkip(true);
+        StartStage(FirstStage);
+        RunToEnd();
+        RunUntil(() => World.SceneName == nameof(SceneContinue), 14);
+        Machine.Step(2);
+        Assert.Equal(nameof(SceneGame), World.SceneName);
+        Assert.NotSame(FirstStage, SceneGame.mp_StageItem);
+        Assert.False(SceneGame.mbln_StageRetry);
+        Assert.True(Game.getAutoSkip());
+    }
+
+    [Fact]
+    public void AutoRetryReplaysTheStageWithoutTriplingTheGoldTwice()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunToEnd();
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+        BigInteger banked = Game.getGold(), runGold = Play.getGold();
+        Click("UI_GAMEOVER/BTN_GAMEOVER_GOLD2X");
+        AnswerPopups();
+        Assert.Equal(banked + 2 * runGold, Game.getGold());
+        Assert.True(World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Complete")!.ActiveSelf);
+
+        Click("UI_GAMEOVER/BTN_AUTORETRY");
+        AnswerPopups();
+        Assert.True(Game.getAutoRetry() && !Game.getAutoSkip());
+        Label countdown = World.Find("UI Root/UI_GAMEOVER/BTN_AUTORETRY/Expression/Text")!.Need<Label>();
+        Machine.Step();
+        Assert.Equal("5s", countdown.Text);
+        Assert.True(Items.countEmptyInventory() >= Play.countItem(), "everything found fits, so only the filter sells");
+        BigInteger filtered = Play.mlst_Items.Where(SoldByFilter).sum(item => item.getSellPrice());
+        RunUntil(() => World.SceneName == nameof(SceneContinue), 6);
+        Assert.Equal(banked + 2 * runGold + filtered, Game.getGold());
+        Machine.Step(2);
+        Assert.Same(FirstStage, SceneGame.mp_StageItem);
+        Assert.True(SceneGame.mbln_StageRetry);
+    }
+
+    static bool SoldByFilter(ItemData item) =>
+        item.getStar() <= Game.mn_FilterSellStar
+        && Enumerable.Range(0, item.countAbility()).All(i => Game.mbln_FilterSellAbility[item.getAbility(i).mp_AbilityTarget.mn_Grade]);
+
+    /// <summary>The first counter-blow fells the party.</summary>
+    static void Weaken()
+    {
+        foreach (SceneObject hunter in Play.mlst_Players) hunter.Need<CharacterBehaviour>().getAbility().setHP(1);
+    }
+
+}
