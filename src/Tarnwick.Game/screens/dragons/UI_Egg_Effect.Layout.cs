@@ -21,6 +21,7 @@ public sealed partial class UI_Egg_Effect
         show.mtrans_Dragons = dragons;
         return new SceneObject(ScreenName).Hidden().With(show).Holding(
             Kit.Backdrop(),
+            BackKeyGuard.Build(),
             Kit.Title("lblTitle", "부화", 300).At(0, 290),
             new SceneObject("CompleteEffect").With(new ParticleEmitter(Burst) { InRealTime = true }, out show.mp_CompleteEffect_Back),
             eggs,

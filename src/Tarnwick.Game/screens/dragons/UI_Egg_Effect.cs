@@ -32,6 +32,7 @@ public sealed partial class UI_Egg_Effect : Component
         mtrans_Eggs.MoveLocalY(StandY, 1.4f).Eased(Ease.OutBounce).OnComplete(BounceComplete);
         Invoke(nameof(CameraBounce), 0.5f);
         Owner.Find("BTN_CLOSE")?.SetActive(false);
+        Owner.Find(BackKeyGuard.Name)?.SetActive(true);
     }
 
     public void CameraBounce()
@@ -56,6 +57,7 @@ public sealed partial class UI_Egg_Effect : Component
         mtrans_Eggs.SetActive(false);
         mtrans_Dragons.SetActive(true);
         mbln_Complete = true;
+        Owner.Find(BackKeyGuard.Name)?.SetActive(false);
         Owner.Find("BTN_CLOSE")?.SetActive(true);
         shakeCamera(2, 40);
         SoundManager.getInstance().PlayEffect("DRAGON_SHOW", 0);
