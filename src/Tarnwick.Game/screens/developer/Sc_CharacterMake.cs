@@ -11,4 +11,11 @@ public sealed class Sc_CharacterMake : Component
         Physics.Simulates = false;
         CharacterEffect.mbln_DontDestroy = true;
     }
+
+    // The rest of the game needs both as they were.
+    protected override void OnDestroy()
+    {
+        Physics.Simulates = true;
+        CharacterEffect.mbln_DontDestroy = false;
+    }
 }
