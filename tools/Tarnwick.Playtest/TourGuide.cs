@@ -70,9 +70,10 @@ sealed partial class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(1.5f);
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
-        foreach (Wait wait in Services()) yield return wait;
         foreach (Wait wait in BagHelp()) yield return wait;
         foreach (Wait wait in TradingPost()) yield return wait;
+        // Last, since its restore ends in the lobby.
+        foreach (Wait wait in Services()) yield return wait;
 
         Finished = true;
         Host.Quit();
