@@ -1,0 +1,103 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>Rules of the run that a whole run shows only by chance: evasion, buffs, drops and the spawner.</summary>
+public class BattleRuleTests : BattleTest
+{
+    CharacterBehaviour Hunter => Play.mlst_Players[0].Need<CharacterBehaviour>();
+
+    CharacterBehaviour FrontEnemy => Play.mlst_Enemys[0].Need<CharacterBehaviour>();
+
+    void StartPlaying()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY && FrontEnemy.getState() == CHARACTERSTATE.IDLE, 3);
+        AnswerPopups();
+        // The party holds still, so that only the blows of the test are struck.
+        Hunter.setStop();
+        FrontEnemy.getAbility().setHPMax(1_000_000);
+        FrontEnemy.getAbility().setHP(1_000_000);
+    }
+
+    [Fact]
+    public void EvasionProtectsItsWearerAndNeverMakesItMiss()
+    {
+        StartPlaying();
+        Hunter.getAbility().setAvoidPercent(100);
+        BigInteger hunterHP = Hunter.getHP(), enemyHP = FrontEnemy.getHP();
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.True(FrontEnemy.getHP() < enemyHP || FrontEnemy.isDead(), "the wearer's own blow lands");
+        Assert.Equal(hunterHP, Hunter.getHP());
+
+        Hunter.getAbility().setAvoidPercent(0);
+        FrontEnemy.getAbility().setAvoidPercent(100);
+        enemyHP = FrontEnemy.getHP();
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal(enemyHP, FrontEnemy.getHP());
+        Assert.True(Hunter.getHP() < hunterHP, "the counter-blow on the hunter lands");
+    }
+
+    [Fact]
+    public void ABuffThatEndsAfterAReviveIsTakenOnlyFromThoseWhoGotIt()
+    {
+        StartPlaying();
+        var held = new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll().First(row => row.mn_AbilityType == ITEMABILITYTYPE.SPEED) };
+        held.setCount(1);
+        SkillManager.getInstance().generateSkill((int)SKILL_TYPE.SPEEDUP, held);
+        RunUntil(() => Hunter.getAbility().getSPEEDUP() > 0, 2);
+
+        Play.clearPlayer();
+        Play.CreatePlayer();
+        RunUntil(() => !SkillManager.getInstance().Owner.Children.Any(child => child.Get<Skill>() is not null), 15);
+        Assert.Equal(0, Hunter.getAbility().getSPEEDUP());
+    }
+
+    [Fact]
+    public void AChestWithoutAnItemGivesNothing()
+    {
+        StartPlaying();
+        int loot = Play.countItem(), held = Items.countConsumeItemType();
+        ItemManager.getInstance().CreateItem(new(0, -60, 0), null);
+        RunUntil(() => ItemManager.getInstance().isComplete(), 8);
+        Assert.Equal((loot, held), (Play.countItem(), Items.countConsumeItemType()));
+    }
+
+    [Fact]
+    public void AMissingEnemyDrawingSkipsThatSpawn()
+    {
+        StartPlaying();
+        foreach (Character_Info mob in Enumerable.Range(0, CharacterManager.getInstance().getMobCount()).Select(CharacterManager.getInstance().getMobInfo))
+        {
+            mob.mstr_ImageName = "nobody";
+        }
+        int before = Play.mlst_Enemys.Count;
+        Play.mf_EnemyRegenPosition = 0;
+        Play.Update_EnemyCreate();
+        Assert.Equal(before, Play.mlst_Enemys.Count);
+        Assert.True(Play.mf_EnemyRegenPosition >= 240);
+        ExpectErrorsAbout("Player Load Error");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheBonusGemLineStandsOnlyWhereBonusGemsArePaid(bool goldStage, bool shown)
+    {
+        Train(40);
+        FirstStage.mbln_isGoldReward = goldStage;
+        ShopItem bonus = ShopManager.getInstance().getItem(2);
+        (bonus.m_Type, bonus.mn_SubIndex) = (SHOPVALUETYPE.REWARD_UP, 0);
+        bonus.msv_Value.set(1);
+        StartStage(FirstStage);
+        RunToEnd();
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.Equal(shown, World.Find("UI Root/UI_GAMEOVER_DEFEAT/SpecialCash")!.ActiveSelf);
+    }
+
+    void ExpectErrorsAbout(string text)
+    {
+        Assert.NotEmpty(Machine.Errors);
+        Assert.All(Machine.Errors, error => Assert.Contains(text, error));
+        Machine.Errors.Clear();
+    }
+}
