@@ -63,6 +63,24 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void ADragOverAChestOpensItAndHandsOverItsItem()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        ItemData sword = Items.selectItemInfo()!;
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), sword);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Get<Item>()!.mbln_IsComplete);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+        Assert.Same(sword, Play.getItem(Play.countItem() - 1));
+    }
+
+    [Fact]
     public void AMissingEnemyDrawingSkipsThatSpawn()
     {
         StartPlaying();

@@ -12,7 +12,7 @@ public sealed class Shadow : Component
 
     public static Template Template { get; } = new(nameof(Shadow), () =>
         new SceneObject(nameof(Shadow)) { Order = -1 }
-            .With(new Sprite { PictureName = "Effects/shadow", Size = new(50, 8) }).With(new Shadow()));
+            .With(new Sprite { PictureName = "Effects/shadow", Size = new(50, 8), Color = Color.White.Faded(Darkness) }).With(new Shadow()));
 
     public void AutoSetting(CharacterBehaviour cb)
     {
