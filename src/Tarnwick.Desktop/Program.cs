@@ -7,9 +7,12 @@ using Tarnwick.Game;
 
 namespace Tarnwick.Desktop;
 
-static class Program
+public static class Program
 {
-    static int Main()
+    /// <summary>Runs once the game has started, before the window opens: the scripted player comes in here.</summary>
+    public static Action? Started { get; set; }
+
+    public static int Main()
     {
         try
         {
@@ -44,10 +47,12 @@ static class Program
         Localization.SetLanguage(language);
         Localization.SetLanguage(Host.Setting("LANGUAGE"));
         TarnwickGame.Start();
+        Started?.Invoke();
 
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
+        SoundLibrary.Hush();
         try
         {
             using var window = new GameWindow(painter);

@@ -11,6 +11,7 @@ public static class TarnwickGame
         World.DefineScene(SceneIntro.SceneName, SceneIntro.Build);
         World.DefineScene(SceneWaiting.SceneName, SceneWaiting.Build);
         World.DefineScene(nameof(SceneStageSelect), SceneStageSelect.Build);
+        World.DefineScene(nameof(SceneItemExchange), SceneItemExchange.Build);
         World.DefineScene(nameof(SceneGame), SceneGame.Build);
         World.DefineScene(nameof(SceneContinue), SceneContinue.Build);
         World.LoadScene(firstScene);

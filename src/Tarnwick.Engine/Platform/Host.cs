@@ -21,8 +21,8 @@ public static class Host
 
     public static void Start(string dataFolder, Func<string, string?> setting)
     {
-        // Saves and number texts must read the same on every system.
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // Saves and number texts must read the same on every system, also where another thread writes them.
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         World.Reset();
         (DataFolder, settings, Quitting, QuitRequested, TargetFrameRate) = (dataFolder, setting, null, false, 60);
         Preferences = new(Path.Combine(dataFolder, "prefs.json"));

@@ -10,13 +10,34 @@ public static class DurableFile
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         string temporary = path + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        try
         {
-            file.Write(content);
-            file.Flush(flushToDisk: true);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(content);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch (IOException)
+        {
+            // A half-written copy would only take up the room that the next try needs on a full disk.
+            TryDelete(temporary);
+            throw;
+        }
         if (!OperatingSystem.IsWindows()) FlushFolder(folder);
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What is in the way of the write is in the way of its removal too, and the write's error says so.
+        }
     }
 
     // A rename outlives a power cut only once its folder is on disk too.

@@ -121,6 +121,11 @@ public static class Tweens
         Running.RemoveAll(static tween => !tween.IsActive);
     }
 
+    internal static void Track(Tween tween)
+    {
+        if (!Running.Contains(tween)) Running.Add(tween);
+    }
+
     static Tween Start(SceneObject target, float seconds, Action<float> apply)
     {
         var tween = new Tween(target, seconds, apply);

@@ -17,6 +17,21 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void A_ray_from_the_camera_finds_the_collider_under_the_point_on_the_asked_layers()
+    {
+        int ground = Layers.Named("GROUND"), item = Layers.Named("ITEM");
+        Spawn("camera").At(100, 0).With(new Camera { OrthographicSize = 180 }, out Camera camera);
+        Spawn("floor").OnLayer(ground).At(100, 0).With(new Collider(new(400, 100)), out Collider floor);
+        Spawn("chest").OnLayer(item).At(130, 10).With(new Collider(new(20, 20)), out Collider chest);
+        Vector2 overChest = camera.WorldToScreen(new(130, 10, 0));
+
+        Assert.Same(chest, Physics.Raycast(camera, overChest, Layers.Mask("GROUND", "ITEM")));
+        Assert.Same(floor, Physics.Raycast(camera, overChest, Layers.Mask("GROUND")));
+        Assert.Same(floor, Physics.Raycast(camera, camera.WorldToScreen(new(250, -40, 0)), Layers.All));
+        Assert.Null(Physics.Raycast(camera, camera.WorldToScreen(new(350, 0, 0)), Layers.All));
+    }
+
+    [Fact]
     public void A_kinematic_body_reports_each_entry_but_not_ignored_layers()
     {
         Physics.Ignore(Layers.Default, Layers.UI);

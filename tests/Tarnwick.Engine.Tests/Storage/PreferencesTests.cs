@@ -20,6 +20,18 @@ public class PreferencesTests : EngineTest
         Assert.Equal(2, new Preferences(FilePath).GetInt("gold"));
     }
 
+    [Fact]
+    public void A_write_that_fails_halfway_leaves_no_copy_behind()
+    {
+        // The file's place is taken by a folder, so the finished copy cannot be put there.
+        Directory.CreateDirectory(Path.Combine(FilePath, "in the way"));
+        Host.Preferences.SetInt("gold", 1);
+        Assert.False(Host.Preferences.Flush());
+        Assert.Single(Headless.Errors);
+        Headless.Errors.Clear();
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"gold\": 12")]

@@ -29,4 +29,22 @@ public class TweenTests : EngineTest
         Headless.Run(2);
         Assert.Equal(0, Vector3.Distance(rest, box.LocalPosition), 0.01);
     }
+
+    [Fact]
+    public void A_restarted_tween_plays_again_from_its_first_value_and_completes_each_time()
+    {
+        SceneObject box = Spawn();
+        int completions = 0;
+        Tween fade = box.FadeTo(0, 1).Eased(Ease.Linear).OnComplete(() => completions++);
+        Headless.Run(0.5f);
+        fade.Restart();
+        Assert.Equal(1, box.Alpha);
+        Headless.Run(0.5f);
+        Assert.Equal(0.5f, box.Alpha, 0.02f);
+        Assert.Equal(0, completions);
+        Headless.Run(1);
+        fade.Restart();
+        Headless.Run(2);
+        Assert.Equal((0f, 2), (box.Alpha, completions));
+    }
 }

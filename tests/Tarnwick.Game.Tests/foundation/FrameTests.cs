@@ -10,7 +10,7 @@ public class FrameTests : ModelTest
     static UIManager Frame => UIManager.getInstance();
     static PopupManager Popup => PopupManager.getInstance();
 
-    /// <summary>A scene with two plain screens, one with a close button that answers the back key, and a loading cover.</summary>
+    /// <summary>A scene with two plain screens, one with a close button that answers the back key.</summary>
     void LoadScene()
     {
         World.DefineScene("SceneFrame", () =>
@@ -18,8 +18,7 @@ public class FrameTests : ModelTest
             new SceneObject("SceneManager").With(controller = new Controller()),
             Kit.UIRoot(
                 new SceneObject("UI_A").Hidden(),
-                new SceneObject("UI_B").Hidden().Holding(Kit.Close(new(400, 300), () => Frame.hideUI("UI_B"))),
-                new SceneObject("UI_LOADING").Hidden()),
+                new SceneObject("UI_B").Hidden().Holding(Kit.Close(new(400, 300), () => Frame.hideUI("UI_B")))),
         ]);
         World.LoadScene("SceneFrame");
         Machine.Step();
@@ -38,9 +37,9 @@ public class FrameTests : ModelTest
         Assert.Equal(["UI_B", "UI_A"], Frame.mlst_ShowUIs.Select(panel => panel.Name));
 
         // A screen that was only activated is not on the list, so hiding it does nothing and nobody hears of it.
-        Frame.activeUI("UI_LOADING");
-        Frame.hideUI("UI_LOADING", controller.Owner, nameof(Controller.cmd_Heard));
-        Assert.True(World.Find("UI Root/UI_LOADING")!.ActiveSelf);
+        Frame.activeUI(UI_Loading.PanelName);
+        Frame.hideUI(UI_Loading.PanelName, controller.Owner, nameof(Controller.cmd_Heard));
+        Assert.True(Frame.getUI(UI_Loading.PanelName)!.ActiveSelf);
         Assert.Empty(controller.Heard);
 
         controller.Owner.SetActive(false);
@@ -60,10 +59,10 @@ public class FrameTests : ModelTest
         Assert.False(Frame.getUI("UI_B")!.ActiveSelf);
         Assert.Empty(Frame.mlst_BackKeys);
 
-        Frame.activeUI("UI_LOADING");
+        Frame.activeUI(UI_Loading.PanelName);
         Machine.PressBack();
         Assert.False(Popup.isShow());
-        Frame.DeactiveUI("UI_LOADING");
+        Frame.DeactiveUI(UI_Loading.PanelName);
 
         // A back-key button whose own object is hidden neither answers nor lets the quit question through.
         var hidden = new SceneObject("hidden");

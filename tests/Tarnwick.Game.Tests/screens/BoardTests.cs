@@ -3,8 +3,6 @@ namespace Tarnwick.Game.Tests;
 /// <summary>The office list and the wanted board, played by pointer on the shipped tables and pictures.</summary>
 public class BoardTests : ModelTest
 {
-    const string Hub = "HubStandIn";
-
     public BoardTests()
     {
         Resources.Overrides.Clear();
@@ -14,11 +12,11 @@ public class BoardTests : ModelTest
     void Relaunch()
     {
         Launch();
+        foreach (SceneObject service in Managers.BuildServices()) World.Add(service);
         World.DefineScene(nameof(SceneStageSelect), SceneStageSelect.Build);
-        // Stand-ins for the hub and the stage run, which only need to be reached here.
-        World.DefineScene(Hub, () => [new SceneObject("SceneManager"), Kit.UIRoot(UI_GroupSelect.Build())]);
+        // A stand-in for the stage run, which only needs to be reached here.
+        World.DefineScene(SceneWaiting.SceneName, SceneWaiting.Build);
         World.DefineScene(nameof(SceneGame), () => [new SceneObject("SceneManager")]);
-        World.DefineScene("SceneWaiting", () => [new SceneObject("SceneManager")]);
         foreach (TUTORIALTYPE type in Enum.GetValues<TUTORIALTYPE>().Where(type => type != TUTORIALTYPE.MAX))
             Tutorials.setChecked(type, true);
     }
@@ -45,12 +43,11 @@ public class BoardTests : ModelTest
 
     SceneObject OpenOfficeList()
     {
-        World.LoadScene(Hub);
+        World.LoadScene(SceneWaiting.SceneName);
+        Machine.Run(1);
+        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START")!);
         Machine.Step(2);
-        SceneObject list = UIManager.getInstance().showUI(UI_GroupSelect.Screen)!;
-        list.Need<UI_GroupSelect>().Refresh();
-        Machine.Step(2);
-        return list;
+        return UIManager.getInstance().getUI(UI_GroupSelect.Screen)!;
     }
 
     [Fact]
@@ -69,13 +66,15 @@ public class BoardTests : ModelTest
         Assert.False(Office(1).isOpen());
 
         Office(0).msv_DischargeCount.set(Office(1).mn_OpenValue);
-        list.Need<UI_GroupSelect>().Refresh();
+        Machine.Click(list.Find("BTN_CLOSE")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/BTN_START")!);
         Machine.Step();
         Assert.True(rows[1].Find("Conguratulation")!.ActiveSelf);
 
         Machine.Click(rows[1]);
         ClickAway("POPUP_OK", "btnOK");
         Assert.Equal((true, gems + Office(1).mn_OpenReward), (Office(1).isOpen(), Game.getCash()));
+        Assert.Equal(Game.getCashString(), SceneWaiting.getInstance()!.mlbl_Cash!.Text);
         Assert.False(rows[1].Find("Conguratulation")!.ActiveSelf);
         Relaunch();
         Assert.True(Office(1).isOpen());
@@ -145,16 +144,39 @@ public class BoardTests : ModelTest
     }
 
     [Fact]
-    public void WithAdvertsTheEffectIsOfferedForAnAdvertThatMayNotBeThere()
+    public void WithAdvertsTheEffectIsAppliedOnlyByAWatchedOne()
     {
         Resources.Overrides[ShopManager.Table] = FixtureTables.ToText([FixtureTables.Bonus(0, SHOPVALUETYPE.SPEED2X, 1)]);
         Relaunch();
         OpenBoard();
         Machine.Click(Button("BTN_SPECIALABILITY"));
         ClickAway("POPUP_YESNO", "btnYES");
-        Assert.True(Popup("POPUP_OK").ActiveSelf);
         Assert.False(UIManager.getInstance().getUI("UI_SPECIALABILITY")!.ActiveSelf);
+        Machine.Run(1);
         Assert.False(Specials.getApply());
+        Machine.Run(6);
+        Assert.True(Specials.getApply());
+        Assert.True(Button("BTN_SPECIALABILITY/Expression/Apply").ActiveSelf);
+
+        Machine.Click(Button("BTN_SPECIALABILITY"));
+        ClickAway("POPUP_YESNO", "btnYES");
+        Assert.False(Specials.getApply());
+        QivAdManager.getInstance().mp_Service = new NoAdverts();
+        Machine.Click(Button("BTN_SPECIALABILITY"));
+        ClickAway("POPUP_YESNO", "btnYES");
+        Assert.True(Popup("POPUP_OK").ActiveSelf);
+        Machine.Run(7);
+        Assert.False(Specials.getApply());
+    }
+
+    sealed class NoAdverts : IAdService
+    {
+        public void Prepare() { }
+        public bool IsRewardedReady(AdNetwork network) => false;
+        public void ShowRewarded(AdNetwork network) => throw new InvalidOperationException("Nothing is ready.");
+        public bool IsInterstitialReady() => false;
+        public void ShowInterstitial() => throw new InvalidOperationException("Nothing is ready.");
+        public void ShowBanner(bool shown) { }
     }
 
     [Fact]
@@ -188,8 +210,20 @@ public class BoardTests : ModelTest
         Assert.Equal(QivLocal.format("{0}회", 1), Button("BTN_RELEASE_COUNT/Expression/Text").Need<Label>().Text);
         Assert.All(Cards, card => Assert.False(card.Find("Arrest")!.ActiveSelf));
         Assert.Equal(Stages.getCurrentList().Length, Cards.Length);
+
+        // The discharge owes a release effect: the picker waits on the board, now and at its next opening.
+        SceneObject picker = UIManager.getInstance().getUI(UI_Release_Select.ScreenName)!;
+        Assert.True(picker.ActiveSelf);
         Relaunch();
-        Assert.Equal((1, 0), (Stages.getDischargeCount(), Stages.getClearCount()));
+        Assert.Equal((1, 0, 1), (Stages.getDischargeCount(), Stages.getClearCount(), Releases.getShowCount()));
+        OpenBoard();
+        picker = UIManager.getInstance().getUI(UI_Release_Select.ScreenName)!;
+        Assert.True(picker.ActiveSelf);
+        Machine.Click(picker.Need<UI_Release_Select>().mp_Grid.Owner.Children[0]);
+        Machine.Run(2);
+        Assert.False(picker.ActiveSelf);
+        Assert.Equal(0, Releases.getShowCount());
+        Assert.Single(Releases.getEnableList().Except(Releases.getRecommandList()));
     }
 
     [Fact]
@@ -208,6 +242,48 @@ public class BoardTests : ModelTest
 
         Machine.Click(Button("BTN_CLOSE"));
         Machine.Step(2);
-        Assert.Equal("SceneWaiting", World.SceneName);
+        Assert.Equal(SceneWaiting.SceneName, World.SceneName);
+    }
+
+    [Fact]
+    public void APosterWithoutABoardShowsTheSameAsOneOnIt()
+    {
+        StageItem arrested = Stages.getCurrentList()[1];
+        arrested.setClear(true);
+        OpenBoard();
+        SceneObject onBoard = Cards[1];
+        SceneObject alone = World.Add(UI_StageItem.Build(clickable: false));
+        Machine.Step();
+        alone.Need<UI_StageItem>().set(null, null, arrested);
+
+        string[] Shown(SceneObject card) =>
+        [
+            card.Need<Label>("lblReward/gold/lblAmount").Text, card.Need<Label>("lblAppear/lblAmount").Text,
+            card.Need<Sprite>("lblReward/gold").PictureName, $"{card.Find("Arrest")!.ActiveSelf}",
+            string.Join(",", card.Find("Portraits")!.Children.Where(portrait => portrait.ActiveSelf)
+                .Select(portrait => portrait.Name + portrait.Need<Sprite>().PictureName + portrait.Need<Sprite>().Size)),
+        ];
+        Assert.Equal(Shown(onBoard), Shown(alone));
+        Assert.Equal(arrested.getBoss().mstr_ThumbName, alone.Find("Portraits")!.Children.Single(p => p.ActiveSelf).Need<Sprite>().PictureName);
+        Assert.Null(alone.Get<Button>());
+    }
+
+    [Fact]
+    public void TheBoardExplainsItselfOnTheFirstVisitOnly()
+    {
+        TUTORIALTYPE[] board = [TUTORIALTYPE.STAGE_SELECT, TUTORIALTYPE.STAGE_SELECT_SPECIAL_ABILITY, TUTORIALTYPE.STAGE_SELECT_START];
+        foreach (TUTORIALTYPE type in board) Tutorials.setChecked(type, false);
+        OpenBoard();
+        foreach (TUTORIALTYPE type in board)
+        {
+            Assert.Equal(Tutorials.getTutorialContent(type), Popup("POPUP_OK").Need<Label>("lblContent").Text);
+            ClickAway("POPUP_OK", "btnOK");
+        }
+        Assert.False(Popup("POPUP_OK").ActiveSelf);
+        Assert.All(board, type => Assert.True(Tutorials.getChecked(type)));
+        Assert.Equal(1f, Clock.Scale);
+
+        OpenBoard();
+        Assert.False(Popup("POPUP_OK").ActiveSelf);
     }
 }

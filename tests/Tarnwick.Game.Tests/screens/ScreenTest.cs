@@ -20,6 +20,8 @@ public abstract class ScreenTest : ModelTest
 
     protected void Open(params Func<SceneObject>[] screens)
     {
+        // Screens also ask the services, such as whether an advertisement is ready.
+        foreach (SceneObject service in Managers.BuildServices()) World.Add(service);
         World.DefineScene(Scene, () => [new SceneObject("SceneManager").With(new Listener()), Kit.UIRoot([.. screens.Select(build => build())])]);
         World.LoadScene(Scene);
         Machine.Step(2);

@@ -26,9 +26,15 @@ public abstract class ServiceTest : IDisposable
 
     public void Dispose()
     {
+        Settle();
+        ServerLink.Disconnect();
         Machine.Dispose();
+        TearDown();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>After the program has stopped.</summary>
+    protected virtual void TearDown() { }
 
     /// <summary>A new launch on the same data folder, loaded as the lobby loads it.</summary>
     protected void Start()
@@ -36,11 +42,33 @@ public abstract class ServiceTest : IDisposable
         Machine.Restart();
         foreach (SceneObject manager in Managers.Build()) World.Add(manager);
         World.DefineScene(SceneName, () => [new SceneObject("Receiver").With(new Recorder()), Kit.UIRoot([.. ScreensUnderTest()])]);
+        // A restore returns to the title; here a bare stand-in of it.
+        World.DefineScene("SceneLobby", () => [new SceneObject("Lobby")]);
         World.LoadScene(SceneName);
         Machine.Step();
         Game.make_Default();
         Game.load();
         ItemInfoManager.getInstance().calcGlobalAbilities();
+    }
+
+    /// <summary>Plays frames until every request to the server has been answered and handled.</summary>
+    protected void Settle()
+    {
+        for (int quiet = 0; quiet < 3;)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (ServerLink.InFlight > 0 && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(1);
+            Assert.Equal(0, ServerLink.InFlight);
+            Machine.Step();
+            quiet = ServerLink.InFlight == 0 ? quiet + 1 : 0;
+        }
+    }
+
+    /// <summary>Types into the text field that has the focus, as the keyboard does.</summary>
+    protected void Type(string text)
+    {
+        foreach (char letter in text) Input.Post(new(InputKind.Typed, Letter: letter));
+        Machine.Step();
     }
 
     protected bool Shown(string panel) => Screens.getUI(panel) is { ActiveInScene: true };

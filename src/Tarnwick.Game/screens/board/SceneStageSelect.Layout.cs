@@ -13,29 +13,36 @@ public sealed partial class SceneStageSelect
         return
         [
             new SceneObject("SceneManager").With(scene),
-            Kit.UIRoot(Board(scene), Fore(scene), UI_SpecialAbility.Build()),
+            Kit.UIRoot([Office(scene), Board(scene), Fore(scene), UI_SpecialAbility.Build(), UI_Release_Select.Build(), UI_Release_Effect.Build(), .. DeveloperButtons()]),
         ];
     }
 
-    /// <summary>The office itself: its counter and clerk, the wall of posters and the clerk's line.</summary>
+    /// <summary>The office's counter and clerk, apart from the board, so that they stand still while the board shakes.</summary>
+    static SceneObject Office(SceneStageSelect scene)
+    {
+        scene.mlst_Counters = [.. StageManager.getInstance().getGroups().Select(Counter)];
+        return new SceneObject("UI_OFFICE").Holding(scene.mlst_Counters);
+    }
+
+    /// <summary>The wall of posters and the clerk's line.</summary>
     static SceneObject Board(SceneStageSelect scene)
     {
         var stage = new UI_Stage { mprefab_StageItem = UI_StageItem.Card };
         scene.mp_UIStage = stage;
-        var message = new Label { Size = new(1030, 70), FontSize = 28, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
+        var message = new Label { Size = new(900, 70), FontSize = 28, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
         var scroll = new ScrollView { Size = WallSize - new Vector2(32, 10), Horizontal = true };
         var grid = new Grid(new(CardGap, 0), Grid.OneRow);
         (stage.mlbl_Message, stage.mp_Scroll, stage.mp_Grid) = (message, scroll, grid);
-        scene.mlst_Counters = [.. StageManager.getInstance().getGroups().Select(Counter)];
-        return new SceneObject("UI_STAGE").With(stage)
-            .Holding(scene.mlst_Counters)
+        return new SceneObject("UI_Stage").With(stage)
             .Holding(
                 Kit.Panel("background", "Board/wall", WallSize).At(WallPlace.X, WallPlace.Y),
                 new SceneObject("Scroll View").With(scroll)
                     .At(WallPlace.X, WallPlace.Y)
                     .Holding(new SceneObject("Grid").With(grid).At(-CardGap, 0)),
-                Kit.Panel("note", "Board/note", new(1100, 84)).At(60, -296)
-                    .Holding(new SceneObject("lblMessage").With(message).With(new Typewriter()).At(0, 2)));
+                Kit.Panel("note", "Board/note", new(960, 84)).At(-10, -296)
+                    .Holding(new SceneObject("lblMessage").With(message).With(new Typewriter()).At(0, 2)),
+                Kit.IconButton("BTN_LEFT_END", "Icons/first").Calls(stage.btn_Left_End).At(522, -296),
+                Kit.IconButton("BTN_RIGHT_END", "Icons/last").Calls(stage.btn_Right_End).At(592, -296));
     }
 
     /// <summary>One office's counter and clerk. The board shows the one of the office that the player entered.</summary>

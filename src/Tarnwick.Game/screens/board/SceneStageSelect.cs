@@ -8,8 +8,6 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
 {
     const string SpecialAbilityButton = "UI Root/UI_StageFore/BTN_SPECIALABILITY";
     const string PickerScreen = "UI_SPECIALABILITY";
-    const string ReleasePickerScreen = "UI_RELEASE_SELECT";
-    const string ReleaseListScreen = "UI_RELEASE_EFFECT";
 
     // The ability button drops in from above the screen.
     const float ButtonDrop = 232;
@@ -62,7 +60,9 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
             UIManager.getInstance().showUI(PickerScreen)?.Get<UI_SpecialAbility>()?.Refresh();
             return;
         }
-        showAdvert();
+        QivAdManager adverts = QivAdManager.getInstance();
+        if (!adverts.Ready_Rewarded()) adverts.Show_RewardedFailPopup();
+        else adverts.Show_Rewarded(Owner, nameof(BTN_SPECIALABILITY_SUCCESS), nameof(BTN_SPECIALABILITY_FAIL));
     }
 
     public void BTN_SPECIALABILITY_SUCCESS()
@@ -78,7 +78,7 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
         SoundManager.getInstance().PlayEffect("ITEM_EQUIP", 0.3f);
     }
 
-    public void BTN_SPECIALABILITY_FAIL() => showAdvertFailure();
+    public void BTN_SPECIALABILITY_FAIL() => QivAdManager.getInstance().Show_RewardedFailPopup();
 
     public void BTN_SPECIALABILITY_CANCEL()
     {
@@ -127,10 +127,10 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
     public void BTN_DISCHARGE_ABILITY_SHOW()
     {
         if (!ReleaseManager.getInstance().showUI()) return;
-        if (UIManager.getInstance().getUI(ReleasePickerScreen) is { } picker) QivUtility.shakeUI(picker, 30, 1);
+        if (UIManager.getInstance().getUI(UI_Release_Select.ScreenName) is { } picker) QivUtility.shakeUI(picker, 30, 1);
     }
 
-    public void BTN_RELEASE_COUNT() => showReleaseList();
+    public void BTN_RELEASE_COUNT() => UIManager.getInstance().showUI(UI_Release_Effect.ScreenName)?.Get<UI_Release_Effect>()?.refresh();
 
     public void CMD_SpecialAbilityRefresh()
     {
@@ -144,6 +144,9 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
         }
         if (mp_SpecialAbility_Label is not null) mp_SpecialAbility_Label.Text = offered.getName();
         mp_SpecialAbility_Apply?.SetActive(abilities.getApply());
+        // Gold while it is only offered, green once it is in force for the next run.
+        if (World.Find(SpecialAbilityButton)?.Get<Sprite>() is { } face)
+            face.PictureName = abilities.getApply() ? "UI/button_green" : "UI/button_gold";
     }
 
     public void CMD_RefreshArrestCount()

@@ -24,7 +24,7 @@ public sealed partial class UI_StageItem
             .With(card)
             .Holding(
                 new SceneObject("paper").With(paper).At(0, 0),
-                Text("lblTitle", "현상 수배", new(280, 56), 44).At(0, 160),
+                Text("lblTitle", "POSTER_WANTED", new(280, 56), 44).At(0, 160),
                 Portraits(out card.mp_Portraits).At(0, 18),
                 Stamp().As(out card.mp_Arrest).At(0, 18),
                 Reward().At(0, -124),

@@ -8,6 +8,10 @@ public sealed partial class UI_Grade_Item : Component
     static readonly Color Silhouette = new(0, 0, 0, 0.3f);
     static readonly Color UnlitIcon = new(0, 0, 0, 54 / 255f);
 
+    // A locked step is written pale for a dark window; the book is parchment, where it is faded ink instead.
+    const string PaleLocked = "[FFFFFF55]";
+    const string FadedInk = "[b39b7a]";
+
     public Character_Info? mp_Info;
     public Sprite[] mp_CharacterImage = [];
     public Sprite? mp_CharacterImageSelected;
@@ -34,7 +38,7 @@ public sealed partial class UI_Grade_Item : Component
         mlbl_Name.Text = known ? QivLocal.get(info.mstr_CharacterName) : Unknown;
         for (int i = 0; i < mlst_GradeIcons.Length; i++)
             mlst_GradeIcons[i].Color = i < info.getGradeLevel() ? Color.White : UnlitIcon;
-        mlbl_GradeAbility.Text = known ? info.getGradeString() : UnknownAbilities;
+        mlbl_GradeAbility.Text = known ? info.getGradeString().Replace(PaleLocked, FadedInk) : UnknownAbilities;
     }
 
     /// <summary>Binds the row's background to receiver.method(nValue). A row without a background button is left as it is.</summary>

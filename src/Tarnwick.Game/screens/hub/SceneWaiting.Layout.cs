@@ -6,8 +6,8 @@ public sealed partial class SceneWaiting
 
     /// <summary>The yard is seen as the battle field is, so that the party stands as tall there as on a stage.</summary>
     const float WorldHalfHeight = 135;
-    const float FigureUnit = 0.5f;
-    const float SignRow = -24, UpperSignRow = 76;
+    const float FigureUnit = 0.42f;
+    const float SignRow = 0, UpperSignRow = 96;
 
     /// <summary>
     /// Every screen that the yard holds, in no particular order: what was opened last lies on top. A screen that another
@@ -17,6 +17,27 @@ public sealed partial class SceneWaiting
     [
         UI_Info.Build,
         UI_HunterPosition.Build,
+        UI_GroupSelect.Build,
+        UI_Release_Select.Build,
+        UI_Release_Effect.Build,
+        UI_Recruit.Build,
+        UI_GradeResult.Build,
+        UI_Grade.Build,
+        UI_Inventory.Build,
+        UI_Inventory_help.Build,
+        UI_Egg.Build,
+        UI_Egg_Effect.Build,
+        UI_Artifact.Build,
+        UI_Achievement.Build,
+        UI_Setting.Build,
+        UI_Coupon.Build,
+        UI_Ranking.Build,
+        UI_Popup_Review.Build,
+        UI_PopupQuit.Build,
+        UI_ItemMerge.Build,
+        UI_PowerGem.Build,
+        UI_PowerGem_Equip.Build,
+        UI_Debug_ItemMake.Build,
     ];
 
     public static IEnumerable<SceneObject> Build()
@@ -30,7 +51,7 @@ public sealed partial class SceneWaiting
             new SceneObject(MainCameraName).With(new Camera { OrthographicSize = WorldHalfHeight }),
             new SceneObject("Background").With(new Sprite { PictureName = "Backgrounds/hub", Size = new(WorldHalfHeight * 2 * Stage.Width / Stage.Height, WorldHalfHeight * 2) }),
             new SceneObject("Characters"),
-            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. Screens.Select(build => build())]),
+            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
         ];
     }
 
@@ -41,15 +62,19 @@ public sealed partial class SceneWaiting
         new SceneObject("ScrollCharacters").At(0, CardRowY)
             .With(new ScrollView { Size = new(Stage.Width, 300), Pivot = new(0.5f, 0.2f), Horizontal = true }),
         Sign(nameof(BTN_RECRUIT), "Icons/recruit", "고용", -470, SignRow, out hub.mp_NewMark_Recruit),
-        Sign(nameof(BTN_START), "Icons/poster", "현상 수배", -214, SignRow, Tone.Green),
         Sign(nameof(BTN_HUNTERBOOK), "Icons/book", "헌터 도감", -60, SignRow),
         Sign(nameof(BTN_ARTIFACT), "Icons/artifact", "유물", 40, UpperSignRow, out hub.mp_NewMark_Artifact),
         Sign(nameof(BTN_ACHIEVEMENT), "Icons/trophy", "업적", 140, SignRow, out hub.mp_NewMark_Achievement),
         Sign(nameof(BTN_ITEMEXCHANGE), "Icons/exchange", "교환", 268, SignRow),
-        Sign(nameof(BTN_ITEMMERGE), "Icons/anvil", "강화", 392, SignRow),
+        Sign(nameof(BTN_ITEMMERGE), "Icons/anvil", "대장간", 392, SignRow),
         Sign(nameof(BTN_POWERGEM), "Icons/powergem", "파워젬", 520, SignRow),
         Sign(nameof(BTN_EGG), "Icons/egg", "알", 590, UpperSignRow + 60, out hub.mp_NewMark_Dragon),
-        Sign(nameof(BTN_INVENTORY), "Icons/bag", "가방", -584, -292));
+        Sign(nameof(BTN_INVENTORY), "Icons/bag", "가방", -584, -292),
+        StartButton().At(490, -300));
+
+    /// <summary>The way out of the yard, to the offices and their wanted boards: the biggest button of the place.</summary>
+    static SceneObject StartButton() =>
+        Kit.Button(nameof(BTN_START), "출동", new(250, 88), Tone.Green).Holding(Kit.Icon("Poster", "Icons/poster", 54).At(-94, 4));
 
     static SceneObject ForeUI() => new SceneObject("UI_WAITING_FORE_UI").Holding(
         Kit.PriceTag("Gold", gems: false, 280, out _).At(-480, 318),
@@ -58,9 +83,16 @@ public sealed partial class SceneWaiting
         Kit.IconButton(nameof(BTN_PAUSE), "Icons/gear").At(580, 318));
 
     /// <summary>The hatched dragons sit on the top bar; a badge opens the eggs.</summary>
-    static SceneObject Dragons(SceneObject[] marks) => new SceneObject("UI_DRAGONS").Holding(
-        marks.Select((mark, n) => new SceneObject($"UI_DRAGON_ITEM_{n}").At(60 + n * 76, 318).Holding(
-            Kit.IconButton(nameof(BTN_DRAGON), "Icons/dragon", Tone.Blue), mark)));
+    static SceneObject Dragons(SceneObject[] marks)
+    {
+        SceneObject row = UI_Dragon_Item.BuildRow().At(200 - (marks.Length - 1) * 46, 312);
+        for (int n = 0; n < row.Children.Count && n < marks.Length; n++)
+        {
+            var face = new Sprite { PictureName = "UI/flat", Size = new(84), Color = Color.White.Faded(0), CatchesPointer = true };
+            row.Children[n].Holding(new SceneObject(nameof(BTN_DRAGON)).With(face).With(new QivUIButton2()).With(new QivUIButtonSound()), marks[n]);
+        }
+        return row;
+    }
 
     static SceneObject Sign(string button, string icon, string caption, float x, float y, Tone tone = Tone.Gold) =>
         Sign(button, icon, caption, x, y, out _, tone);

@@ -64,14 +64,16 @@ public sealed partial class SceneWaiting : Component
         GameData game = GameData.getInstance();
         if (!game.mbln_CheckEvaluation) return;
         game.mbln_CheckEvaluation = false;
-        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50) UIManager.getInstance().showUI("UI_POPUP_REVIEW");
+        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50) UIManager.getInstance().showUI(UI_Popup_Review.PanelName);
     }
 
     static void Tutorial(TUTORIALTYPE type) => TutorialManager.getInstance().showTutorial(type, true, true);
 
     static bool IsShown(string screen) => UIManager.getInstance().getUI(screen) is { ActiveSelf: true };
 
-    /// <summary>Opens a screen and readies it. A screen this yard does not hold yet is simply not opened.</summary>
+    /// <summary>Opens a screen for its caller to ready. A screen this yard does not hold yet is simply not opened.</summary>
+    static T? Open<T>(string screen) where T : Component => UIManager.getInstance().showUI(screen)?.Get<T>();
+
     static SceneObject? Open(string screen, params string[] readySteps)
     {
         if (UIManager.getInstance().showUI(screen) is not { } panel) return null;
@@ -93,7 +95,7 @@ public sealed partial class SceneWaiting : Component
         for (int i = 0; i < n; i++)
         {
             Character hunter = hunters.getMyCharacter(i);
-            SceneObject figure = HunterFigure.Create(hunter, walking: false, unit: FigureUnit);
+            SceneObject figure = PartyFigure.Create(hunter, walking: false, unit: FigureUnit);
             var follower = figure.Add(new UI_Waiting_CharacterPos());
             figure.SetParent(figures);
             Vector2 size = FigureSizeInUI(figure);
@@ -133,7 +135,7 @@ public sealed partial class SceneWaiting : Component
 
     Vector2 FigureSizeInUI(SceneObject figure)
     {
-        Vector2 size = HunterFigure.getSize(figure);
+        Vector2 size = PartyFigure.getSize(figure);
         if (mp_MainCamera is null || mp_UICamera is null) return size;
         return QivMath.getPositionWorldToUI(mp_MainCamera, mp_UICamera, new(size, 0)).XY();
     }
@@ -175,7 +177,7 @@ public sealed partial class SceneWaiting : Component
         DragonManager dragons = DragonManager.getInstance();
         for (int n = 0; n < dragons.count(); n++)
         {
-            World.Find($"UI Root/UI_DRAGONS/UI_DRAGON_ITEM_{n}")?.Send("set", dragons.getDragon(n), requireReceiver: false);
+            World.Find($"UI Root/{UI_Dragon_Item.RowName}/{UI_Dragon_Item.CardName}{n}")?.Get<UI_Dragon_Item>()?.set(dragons.getDragon(n));
         }
     }
 
@@ -210,15 +212,15 @@ public sealed partial class SceneWaiting : Component
 
     // The buttons of the yard.
 
-    public void BTN_START() => Open("UI_GROUPSELECT", "Refresh");
+    public void BTN_START() => Open<UI_GroupSelect>(UI_GroupSelect.Screen)?.Refresh();
 
     public void BTN_ARTIFACT()
     {
-        Open("UI_ARTIFACT", "Ready");
+        Open<UI_Artifact>(UI_Artifact.ScreenName)?.Ready();
         Tutorial(TUTORIALTYPE.WAITING_ARTIFACT);
     }
 
-    public void BTN_ARTIFACT_CLOSE() => UIManager.getInstance().hideUI("UI_ARTIFACT");
+    public void BTN_ARTIFACT_CLOSE() => UIManager.getInstance().hideUI(UI_Artifact.ScreenName);
 
     public void BTN_CHARACTER_SELECT(int nIndex)
     {
@@ -245,18 +247,22 @@ public sealed partial class SceneWaiting : Component
         if (frame.showUI(UI_HunterPosition.ScreenName) is { } position) position.Need<UI_HunterPosition>().mp_WorkCharacter = mp_WorkCharacter;
     }
 
-    public void BTN_INFO_GRADE_CHECK() => Open("UI_GRADE", "Refresh");
+    public void BTN_INFO_GRADE_CHECK() => Open<UI_Grade>(UI_Grade.ScreenName)?.Refresh();
 
-    public void BTN_HUNTERBOOK() => Open("UI_GRADE", "Refresh");
+    public void BTN_HUNTERBOOK() => Open<UI_Grade>(UI_Grade.ScreenName)?.Refresh();
 
     public void BTN_RECRUIT()
     {
-        Open("UI_RECRUIT", "RefershOpen", "Refresh_New");
+        if (Open<UI_Recruit>(UI_Recruit.ScreenName) is { } recruit)
+        {
+            recruit.RefershOpen();
+            recruit.Refresh_New();
+        }
         cmd_Refresh_New();
         Tutorial(TUTORIALTYPE.WAITING_RECRUIT);
     }
 
-    public void BTN_RECRUIT_CLOSE() => UIManager.getInstance().hideUI("UI_RECRUIT");
+    public void BTN_RECRUIT_CLOSE() => UIManager.getInstance().hideUI(UI_Recruit.ScreenName);
 
     public void BTN_INVENTORY()
     {
@@ -277,25 +283,29 @@ public sealed partial class SceneWaiting : Component
 
     public void BTN_EGG()
     {
-        Open("UI_EGG", "Initialize");
+        Open<UI_Egg>(UI_Egg.ScreenName)?.Initialize();
         Tutorial(TUTORIALTYPE.WAITING_DRAGON);
     }
 
     public void BTN_DRAGON()
     {
         if (IsShown(UI_HunterPosition.ScreenName)) return;
-        Open("UI_EGG", "Initialize");
+        Open<UI_Egg>(UI_Egg.ScreenName)?.Initialize();
     }
 
-    public void BTN_PAUSE() => Open("UI_SETTING", "CMD_Ready");
+    public void BTN_PAUSE() => Open<UI_Setting>(UI_Setting.PanelName)?.CMD_Ready(false, true);
 
     public void BTN_RANKING()
     {
-        Open("UI_RANKING", "Refresh", "Ready");
+        if (Open<UI_Ranking>(UI_Ranking.PanelName) is { } ranking)
+        {
+            ranking.Refresh();
+            ranking.Ready();
+        }
         GameData.getInstance().SubmitRanking();
     }
 
-    public void BTN_ACHIEVEMENT() => Open("UI_ACHIEVEMENT", "Refresh");
+    public void BTN_ACHIEVEMENT() => Open<UI_Achievement>(UI_Achievement.ScreenName)?.Refresh();
 
     public void BTN_ITEMEXCHANGE()
     {

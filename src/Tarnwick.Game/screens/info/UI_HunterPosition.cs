@@ -14,14 +14,14 @@ public sealed class UI_HunterPosition : Component
     public static SceneObject Build()
     {
         var screen = new UI_HunterPosition();
-        SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(52), KeepsShape = true, Pivot = new(0.5f, 0) });
+        SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(44), KeepsShape = true, Pivot = new(0.5f, 0) });
         screen.mp_Checker = marker;
         return new SceneObject(ScreenName).Hidden().With(screen).With(new UI_Hider { mp_Target = marker }).Holding(
-            Kit.Frame("frame", new(620, 190)).At(0, 232),
-            Kit.Paragraph("Help", "헌터를 눌러 고르고, 화살표로 자리를 옮기세요.", new(540, 40), fontSize: 24).At(0, 278),
-            Kit.IconButton("BTN_MOVE_LEFT", "Icons/left").Calls(screen.BTN_MOVE_LEFT).At(-180, 212),
-            Kit.Button("BTN_MOVE_SELECT", "확인", new(180, 64), Tone.Green).Calls(screen.BTN_MOVE_SELECT).OnBackKey().At(0, 212),
-            Kit.IconButton("BTN_MOVE_RIGHT", "Icons/right").Calls(screen.BTN_MOVE_RIGHT).At(180, 212),
+            Kit.Frame("frame", new(560, 136)).At(0, 190),
+            Kit.Paragraph("Help", "헌터를 눌러 고르고, 화살표로 자리를 옮기세요.", new(500, 34), fontSize: 22).At(0, 222),
+            Kit.IconButton("BTN_MOVE_LEFT", "Icons/left").Calls(screen.BTN_MOVE_LEFT).At(-170, 172),
+            Kit.Button("BTN_MOVE_SELECT", "확인", new(180, 60), Tone.Green).Calls(screen.BTN_MOVE_SELECT).OnBackKey().At(0, 172),
+            Kit.IconButton("BTN_MOVE_RIGHT", "Icons/right").Calls(screen.BTN_MOVE_RIGHT).At(170, 172),
             marker);
     }
 

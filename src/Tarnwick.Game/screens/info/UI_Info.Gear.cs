@@ -9,19 +9,18 @@ public sealed partial class UI_Info
         for (int n = 0; n < hunter.getItemSlotMax() && n < grid.Owner.Children.Count; n++)
         {
             SceneObject row = grid.Owner.Children[n];
+            var widget = row.Need<UI_Inventory_Item>();
             ItemData? item = hunter.getItem(n);
             bool worn = item is not null;
             row.Find("Image")?.SetActive(worn);
             row.Find("Explain")?.SetActive(worn);
-            row.Find("Empty")?.SetActive(!worn);
-            if (row.Find("Image")?.Get<Sprite>() is { } image) image.PictureName = item?.getImageName() ?? "";
-            if (row.Find("Explain")?.Get<Label>() is { } explain) explain.Text = item is null ? "" : item.getName() + "\n" + item.getAbilityExplain();
-            if (row.Find("BTN_EQUIP") is { } choose)
-            {
-                choose.SetActive(true);
-                choose.Need<Label>("Expression/Text").Text = QivLocal.get(worn ? "해제" : "장착");
-                QivUtility.AddClickEvent(this, choose.Need<Button>(), nameof(cmd_Equip), n);
-            }
+            row.Find("EmptyText")?.SetActive(!worn);
+            widget.set(item, null, !worn);
+            widget.Equip_Enable(QivLocal.get(worn ? "해제" : "장착"));
+            widget.Equip_ClickEvent(this, nameof(cmd_Equip), n, typeof(int));
+            widget.Sell_Disable();
+            if (worn) widget.Empty_Disable();
+            else widget.Empty_Enable();
             if (row.Find("BTN_MERGE") is { } merge)
             {
                 merge.SetActive(worn);

@@ -29,7 +29,8 @@ public sealed partial class UI_Info
                 grid,
                 Sockets(info).At(Right, -150),
                 Kit.Button("BTN_INFO_POSITION", "위치 변경", new(190, 64)).At(Right - 110, ButtonRow),
-                Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow)));
+                Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow))
+                .Holding(info.DeveloperButtons()));
     }
 
     static SceneObject Stats(UI_Info info) => new SceneObject("LBLABILITY_DATA").Holding(
@@ -93,11 +94,29 @@ public sealed partial class UI_Info
         return root.Holding(Kit.Paragraph("LBLEMPTY", "등급이 오르면 파워젬 소켓이 열립니다.", new(470, 60), fontSize: 22));
     }
 
-    /// <summary>One usable slot of gear.</summary>
-    static SceneObject EquipRow() => Kit.Panel("EquipRow", "UI/plate", RowSize).With(new DragScrollView()).Holding(
-        Kit.Icon("Image", "", 72).At(-190, 0),
-        Kit.Paragraph("Explain", "", new(220, 84), fontSize: 18).At(-30, 0),
-        Kit.Lettering("Empty", "비어 있음", new(200, 34)).At(-110, 0),
-        Kit.IconButton("BTN_MERGE", "Icons/anvil").At(110, 0),
-        Kit.Button("BTN_EQUIP", "장착", new(104, 60), Tone.Green).At(186, 0));
+    /// <summary>
+    /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to enhance it and
+    /// to put it on or take it off.
+    /// </summary>
+    static SceneObject EquipRow()
+    {
+        const float Square = 88, SquareX = -186;
+        SceneObject row = UI_Inventory_Item.Slot("EquipRow", Square, withTexts: false);
+        var widget = row.Need<UI_Inventory_Item>();
+        foreach (SceneObject part in row.Children) part.LocalPosition += new Vector3(SquareX, 0, 0);
+        row.Find("Well")!.Name = "Image";
+        SceneObject explain = new SceneObject("Explain").At(-12, 0).Holding(
+            Ink("lblName", new(230, 30), 22).As(out Label name).At(0, 28),
+            Ink("lblExplain", new(230, 58), 17).As(out Label abilities).At(0, -14));
+        (widget.mlbl_Name, widget.mlbl_Explain) = (name, abilities);
+        SceneObject plate = Kit.Panel("Plate", "UI/slip", RowSize);
+        SceneObject choose = Kit.Button("BTN_EQUIP", "장착", new(104, 60), Tone.Green).At(186, 0);
+        widget.mp_Btn_Equip = choose;
+        row.Holding(plate, explain, Kit.Lettering("EmptyText", "비어 있음", new(200, 34)).At(-12, 0), Kit.IconButton("BTN_MERGE", "Icons/anvil").At(104, 0), choose);
+        plate.MoveToSiblingIndex(0);
+        return row;
+    }
+
+    static SceneObject Ink(string name, Vector2 size, float fontSize) =>
+        new SceneObject(name).With(new Label { Size = size, FontSize = fontSize, Wraps = true, Color = Palette.Ink, Alignment = new(0, 0.5f) });
 }

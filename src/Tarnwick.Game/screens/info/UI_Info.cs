@@ -166,10 +166,10 @@ public sealed partial class UI_Info : Component
     public void cmd_Merge(int nIndex)
     {
         if (mp_Character?.getItem(nIndex) is not { } item) return;
-        if (UIManager.getInstance().showUI("UI_ITEMMERGE") is { } merge)
+        if (UIManager.getInstance().showUI("UI_ITEMMERGE")?.Get<UI_ItemMerge>() is { } merge)
         {
-            merge.Send("Initialize", Owner, requireReceiver: false);
-            merge.Send("cmd_Select_Dest", item, requireReceiver: false);
+            merge.Initialize(Owner, nameof(cmd_MergeComplete));
+            merge.cmd_Select_Dest(item);
         }
         TutorialManager.getInstance().showTutorial(TUTORIALTYPE.WAITING_ITEMMERGE, true, true);
     }

@@ -46,9 +46,9 @@ public sealed partial class UI_Inventory_Item
             .Holding(Take(Kit.Lettering("lblGrade", "", new(104, 26), fontSize: 20), out widget.mlbl_Grade).At(left + 66, 36))
             .Holding(EquippedMark(widget).At(left + 66, -38))
             .Holding(EmptyMark(well).At(left + 66, 0))
-            .Holding(Take(Ink("lblName", new(290, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 285, 26))
+            .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 270, 26))
             .Holding(Stars(widget, centered: false).At(left + 151, -20))
-            .Holding(Take(Ink("lblExplain", new(270, 108), 19, new(0, 0.5f)), out widget.mlbl_Explain).At(left + 585, 0))
+            .Holding(Take(Ink("lblExplain", new(214, 108), 19, new(0, 0.5f)), out widget.mlbl_Explain).At(left + 512, 0))
             .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, 27))
             .Holding(SellButton(widget).At(RowSize.X / 2 - 180, -29))
             .Holding(LockToggle(widget).At(RowSize.X / 2 - 52, 0));

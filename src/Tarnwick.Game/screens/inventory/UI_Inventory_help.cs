@@ -23,9 +23,15 @@ public sealed class UI_Inventory_help : Component
         [
             .. Lines.Select((line, i) => new SceneObject($"Line{i}").At(0, 150 - i * 84).Holding(
                 Kit.Icon("Icon", line.Icon, 52).At(-Size.X / 2 + 90, 0),
-                Kit.Paragraph("Text", line.Text, new(620, 76), fontSize: 24).At(40, 0))),
+                LeftAligned(Kit.Paragraph("Text", line.Text, new(620, 76), fontSize: 24)).At(40, 0))),
             Kit.Close(Size, help.btn_Close),
         ]);
+    }
+
+    static SceneObject LeftAligned(SceneObject paragraph)
+    {
+        paragraph.Need<Label>().Alignment = new(0, 0.5f);
+        return paragraph;
     }
 
     public void btn_Close() => UIManager.getInstance().hideUI(Screen);

@@ -25,7 +25,7 @@ public sealed partial class SceneLobby
                 Kit.Lettering("LBL_NOINTERNET", "인터넷에 연결되어 있지 않습니다.", new(600, 34)).At(0, -62),
                 start,
                 Kit.IconButton(nameof(BTN_INTRO), "Icons/book").At(-584, 304),
-                version.At(540, -334))),
+                version.At(540, -334)).Holding(DeveloperButtons())),
         ];
     }
 }

@@ -97,8 +97,8 @@ public sealed partial class SceneLobby : Component
     {
         var hunter = new Character();
         hunter.Set(0, info, 0);
-        SceneObject figure = HunterFigure.Create(hunter, walking: true, facesLeft: delta < 0);
-        Vector2 size = HunterFigure.getSize(figure);
+        SceneObject figure = PartyFigure.Create(hunter, walking: true, facesLeft: delta < 0);
+        Vector2 size = PartyFigure.getSize(figure);
         figure.SetParent(mtrans_CharacterRoot);
         figure.LocalPosition = new(pos.X + size.X * delta * 0.5f, pos.Y, pos.Z);
         return size;

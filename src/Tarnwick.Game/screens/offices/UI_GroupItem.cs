@@ -3,7 +3,7 @@ namespace Tarnwick.Game;
 /// <summary>One office of the list.</summary>
 public sealed class UI_GroupItem : Component
 {
-    public static readonly Vector2 RowSize = new(860, 136);
+    public static readonly Vector2 RowSize = new(860, 112);
     public static readonly Template Row = new(nameof(UI_GroupItem), Build);
     static readonly Color Closed = new(0.7f, 0.7f, 0.7f, 0.5f);
 
@@ -25,6 +25,7 @@ public sealed class UI_GroupItem : Component
         Color tint = open || openable ? Color.White : Closed;
         Owner.Need<Sprite>("background").Color = tint;
         Owner.Need<Sprite>("view").Color = tint;
+        Owner.Need<Sprite>("emblem").Color = tint;
         Owner.Need<Button>().DefaultColor = tint;
         Owner.Find("Underconstruction")!.SetActive(!open && !openable);
         Owner.Find("Conguratulation")!.SetActive(openable);
@@ -51,7 +52,7 @@ public sealed class UI_GroupItem : Component
         group.mbln_Open = true;
         GameData.getInstance().addCash(group.mn_OpenReward);
         GameData.getInstance().save(false);
-        World.Find("SceneManager")?.Send("cmd_Refresh_Cash", requireReceiver: false);
+        SceneWaiting.getInstance()?.cmd_Refresh_Cash();
 
         PopupManager popup = PopupManager.getInstance();
         popup.show(POPUPTYPE.OK, QivLocal.get("신규 소개소 오픈"),
@@ -73,17 +74,17 @@ public sealed class UI_GroupItem : Component
     static SceneObject Build()
     {
         var background = new Sprite { PictureName = "UI/frame", Size = RowSize };
-        var name = new Label { Size = new(420, 44), FontSize = 32, Alignment = new(0, 0.5f), Color = Palette.Ink };
-        var explain = new Label { Size = new(420, 56), FontSize = 22, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
+        var name = new Label { Size = new(480, 42), FontSize = 32, Alignment = new(0, 0.5f), Color = Palette.Ink };
+        var explain = new Label { Size = new(480, 44), FontSize = 21, Wraps = true, Alignment = new(0, 0.5f), Color = Palette.Ink };
         float left = -RowSize.X / 2;
         return new SceneObject(nameof(UI_GroupItem)).With(new Widget { Size = RowSize, CatchesPointer = true })
             .With(new Button { TintTarget = background }).With(new QivUIButtonSound()).With(new UI_GroupItem())
             .Holding(
                 new SceneObject("background").With(background),
-                new SceneObject("view").With(new Sprite { Size = new(172, 100) }).At(left + 124, 0),
-                new SceneObject("emblem").With(new Sprite { Size = new(84), KeepsShape = true }).At(left + 252, 0),
-                new SceneObject("lblName").With(name).At(left + 520, 22),
-                new SceneObject("lblExplain").With(explain).At(left + 520, -24),
+                new SceneObject("view").With(new Sprite { Size = new(136, 80) }).At(left + 104, 0),
+                new SceneObject("emblem").With(new Sprite { Size = new(74), KeepsShape = true }).At(left + 222, 0),
+                new SceneObject("lblName").With(name).At(left + 510, 17),
+                new SceneObject("lblExplain").With(explain).At(left + 510, -17),
                 Kit.Icon("Underconstruction", "Icons/cone", 64).At(-left - 70, 0).Hidden(),
                 Kit.Icon("Conguratulation", "Icons/gift", 64).At(-left - 70, 0).Hidden());
     }

@@ -4,7 +4,7 @@ namespace Tarnwick.Game;
 public sealed class UI_GroupSelect : Component
 {
     public const string Screen = "UI_GROUPSELECT";
-    static readonly Vector2 WindowSize = new(1000, 620);
+    static readonly Vector2 WindowSize = new(1000, 600);
 
     public ScrollView? mp_ScrollView;
     public Grid? mp_Grid;
@@ -14,7 +14,7 @@ public sealed class UI_GroupSelect : Component
     {
         var list = new UI_GroupSelect { mprefab_Item = UI_GroupItem.Row };
         return Kit.Popup(Screen, "소개소", WindowSize, list,
-            Kit.List(new(UI_GroupItem.RowSize.X + 20, 470), UI_GroupItem.RowSize.Y + 14, out list.mp_ScrollView, out list.mp_Grid).At(0, -30),
+            Kit.List(new(UI_GroupItem.RowSize.X + 20, 488), UI_GroupItem.RowSize.Y + 10, out list.mp_ScrollView, out list.mp_Grid).At(0, -34),
             Kit.Close(WindowSize, list.btn_Close));
     }
 

@@ -42,11 +42,13 @@ public sealed partial class UI_Ranking : Component
         mp_Grid.Need<Grid>().Reposition();
     }
 
-    public void Refresh()
+    public void Refresh() => mlbl_Values[1].Text = getPlayTimeText(GameData.getInstance().getPlayTime());
+
+    /// <summary>Play time in the shortest form that holds it.</summary>
+    public static string getPlayTimeText(float seconds)
     {
-        float seconds = GameData.getInstance().getPlayTime();
         (int hours, int minutes, int rest) = (QivUtility.getHour(seconds), QivUtility.getMinute(seconds), QivUtility.getSecond(seconds));
-        mlbl_Values[1].Text = hours > 0 ? QivLocal.format("{0}시간 {1}분 {2}초", hours, minutes, rest)
+        return hours > 0 ? QivLocal.format("{0}시간 {1}분 {2}초", hours, minutes, rest)
             : minutes > 0 ? QivLocal.format("{0}분 {1}초", minutes, rest)
             : QivLocal.format("{0}초", rest);
     }

@@ -19,12 +19,14 @@ public sealed partial class UI_GradeResult
         glow.Owner.MoveToSiblingIndex(1);
         screen.mp_GaugeEffect = glow;
 
+        screen.mui_GradeItem = item.Need<UI_Grade_Item>();
+        // Placed, not looked up at creation: the popup is readied while it is still hidden, before it has ever been shown.
         return Kit.Popup(ScreenName, "등급 경험치", WindowSize, screen,
             item,
-            Kit.Title(GradeUpName, "등급 상승!", 220).At(230, 140).Hidden(),
+            Kit.Title(GradeUpName, "등급 상승!", 220).As(out screen.mp_GradeUp).At(230, 140).Hidden(),
             Kit.Panel("AddExp", "UI/plate", new(180, 46)).As(out screen.mp_AddExp).At(-230, -125).Holding(
                 Kit.Lettering("lblAddExp", "", new(150, 36), fontSize: 28),
                 new SceneObject("EffectPos")),
-            Kit.Button(CloseName, "확인", new(220, 70), Tone.Green).Calls(screen.BTN_CLOSE).OnBackKey().At(0, -170).Hidden());
+            Kit.Button(CloseName, "확인", new(220, 70), Tone.Green).Calls(screen.BTN_CLOSE).OnBackKey().As(out screen.mbtn_Close).At(0, -170).Hidden());
     }
 }

@@ -17,13 +17,6 @@ public sealed partial class UI_GradeResult : Component
     public SceneObject mp_AddExp = null!;
     public float mf_RefreshTime;
 
-    protected override void OnCreate()
-    {
-        mbtn_Close = Owner.Find(CloseName)!;
-        mp_GradeUp = Owner.Find(GradeUpName)!;
-        mui_GradeItem = Owner.Need<UI_Grade_Item>(UI_Grade_Item.ObjectName);
-    }
-
     protected override void OnStart() =>
         TutorialManager.getInstance().showTutorial(TUTORIALTYPE.WAITING_RECRUIT_EXP, true, false);
 

@@ -16,6 +16,9 @@ public sealed partial class UI_Recruit
             offers,
             LevelBar(screen).At(-300, BarY),
             RefreshButton(screen).At(240, BarY),
+            Kit.FaceButton("BTN_RECRUIT_REFRESH_FORCE", new(160, 66), Tone.Blue,
+                Kit.Icon("Icon", "Icons/advert", 38).At(-40, 0),
+                Kit.Lettering("lblFree", "무료", new(76, 32), fontSize: 26).At(24, 0)).Calls(screen.BTN_RECRUIT_REFRESH_FORCE).At(470, BarY),
             Kit.Close(WindowSize, screen.BTN_CLOSE));
     }
 

@@ -92,6 +92,12 @@ public sealed partial class UI_Recruit : SceneSingleton<UI_Recruit>
         HubCalls.Cash();
     }
 
+    /// <summary>A watched advertisement renews the board at once.</summary>
+    public void BTN_RECRUIT_REFRESH_FORCE() =>
+        QivAdManager.getInstance().Show_Rewarded(Owner, nameof(BTN_RECRUIT_REFRESH_FORCE_SUCCESS), nameof(BTN_RECRUIT_REFRESH_FORCE_FAIL));
+
+    public void BTN_RECRUIT_REFRESH_FORCE_FAIL() => QivAdManager.getInstance().Show_RewardedFailPopup();
+
     public void BTN_RECRUIT_REFRESH_FORCE_SUCCESS()
     {
         bool renewed = Hunters.ReadyRecruitCharacter(OfferLevel, true);

@@ -2,7 +2,7 @@ namespace Tarnwick.Game;
 
 public sealed partial class UI_Setting
 {
-    static readonly Vector2 WindowSize = new(980, 640);
+    static readonly Vector2 WindowSize = new(980, 580);
     static readonly Vector2 SwitchSize = new(136);
     static readonly Vector2 ActionSize = new(210, 72);
     static readonly Vector2 LinkSize = new(176, 56);
@@ -13,23 +13,23 @@ public sealed partial class UI_Setting
     {
         var screen = new UI_Setting();
         SceneObject panel = Kit.Popup(PanelName, "설정", WindowSize, screen,
-            Switch("BTN_Sound", "Icons/music", "배경음", screen.BTN_Sound, out screen.mp_BGMDisable).At(-330, 140),
-            Switch("BTN_Effect", "Icons/sound", "효과음", screen.BTN_Effect, out screen.mp_EffectDisable).At(-110, 140),
-            Switch("BTN_NoAD", "Icons/advert", "광고 할인", screen.BTN_NoAD, out screen.mp_NoADDisable).At(110, 140),
-            Switch("BTN_PowerSaving", "Icons/battery", "절전 모드", screen.BTN_PowerSaving, out screen.mp_PowerSavingDisable).At(330, 140),
-            Kit.Button("BTN_Save", "클라우드 백업", ActionSize, Tone.Green).Calls(screen.BTN_Save).At(-345, -40),
-            Kit.Button("BTN_Load", "클라우드 복구", ActionSize, Tone.Green).Calls(screen.BTN_Load).At(-115, -40),
-            Kit.Button("BTN_Coupon", "쿠폰", ActionSize).Calls(screen.BTN_Coupon).As(out screen.mp_Coupon).At(115, -40),
-            Kit.Button("BTN_Review", "평가하기", ActionSize).Calls(screen.BTN_Review).At(345, -40),
-            new SceneObject("Links").At(0, -145).Holding(
+            Switch("BTN_Sound", "Icons/music", "배경음", screen.BTN_Sound, out screen.mp_BGMDisable).At(-330, 120),
+            Switch("BTN_Effect", "Icons/sound", "효과음", screen.BTN_Effect, out screen.mp_EffectDisable).At(-110, 120),
+            Switch("BTN_NoAD", "Icons/advert", "광고 할인", screen.BTN_NoAD, out screen.mp_NoADDisable).At(110, 120),
+            Switch("BTN_PowerSaving", "Icons/battery", "절전 모드", screen.BTN_PowerSaving, out screen.mp_PowerSavingDisable).At(330, 120),
+            Kit.Button("BTN_Save", "클라우드 백업", ActionSize, Tone.Green).Calls(screen.BTN_Save).At(-345, -50),
+            Kit.Button("BTN_Load", "클라우드 복구", ActionSize, Tone.Green).Calls(screen.BTN_Load).At(-115, -50),
+            Kit.Button("BTN_Coupon", "쿠폰", ActionSize).Calls(screen.BTN_Coupon).As(out screen.mp_Coupon).At(115, -50),
+            Kit.Button("BTN_Review", "평가하기", ActionSize).Calls(screen.BTN_Review).At(345, -50),
+            new SceneObject("Links").At(0, -140).Holding(
                 Link("BTN_PAUSE_ALLIENCE", "인디 게임 모음", PortalAddress, screen.BTN_Allience)?.As(out screen.mp_Allience),
                 Link("BTN_PAUSE_CAFE", "커뮤니티", CommunityAddress, screen.BTN_Cafe)?.As(out screen.mp_Cafe),
                 Link("BTN_PAUSE_USER_CONFIRM", "개인정보 처리방침", ServerAddress, screen.BTN_UserConfirm),
                 Link("BTN_PAUSE_SERVICECENTER", "고객 센터", SupportMail + SupportPhone, screen.BTN_ServiceCenter),
                 Link("BTN_PAUSE_IMAGELICENSE", "이미지 라이선스", LicenseAddress, screen.BTN_ImageLicense)),
             new SceneObject("lblUserID").With(new Label { Size = new(520, 36), FontSize = 24, Color = Palette.Ink, Alignment = new(0, 0.5f), UsesMarkup = false }, out Label id)
-                .At(-170, -245),
-            Kit.Button("BTN_Exit", "스테이지 나가기", new(240, 68), Tone.Red).Calls(screen.BTN_Exit).As(out screen.mp_Exit).At(330, -245),
+                .At(-170, -215),
+            Kit.Button("BTN_Exit", "스테이지 나가기", new(240, 68), Tone.Red).Calls(screen.BTN_Exit).As(out screen.mp_Exit).At(330, -215),
             Kit.Close(WindowSize, screen.BTN_Close))
             .With(new LinkRow());
         screen.mlbl_UserID = id;
@@ -42,7 +42,9 @@ public sealed partial class UI_Setting
         SceneObject button = Kit.IconButton(name, icon).Calls(press);
         button.Need<Sprite>().Size = SwitchSize;
         button.Find("Expression/Icon")!.Need<Sprite>().Size = SwitchSize * 0.55f;
-        offMark = Kit.Icon("off", "Icons/close", 56).At(SwitchSize.X / 2 - 18, SwitchSize.Y / 2 - 18);
+        // A red badge with a cross, like the close button, on the switch's corner.
+        offMark = Kit.Panel("off", "UI/button_red", new(52)).At(SwitchSize.X / 2 - 14, SwitchSize.Y / 2 - 14)
+            .Holding(Kit.Icon("Icon", "Icons/close", 30).At(0, 3));
         return new SceneObject(name + "_Place").Holding(
             button.Holding(offMark),
             new SceneObject("lblCaption").With(new Label { Text = QivLocal.get(caption), Size = new(190, 36), FontSize = 26, Color = Palette.Ink }).At(0, -SwitchSize.Y / 2 - 26));

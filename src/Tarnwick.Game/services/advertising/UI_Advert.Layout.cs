@@ -24,7 +24,7 @@ public sealed partial class UI_Advert
     static SceneObject Hunter(string name, float x)
     {
         var figure = new Figure(Picture.Named($"Characters/{name}")!) { FlipX = x > 0 };
-        return new SceneObject(name).With(figure).At(x, -150)
+        return new SceneObject(name).With(figure).At(x, -168)
             .With(new Animator(figure.Clip("IDLE", 1.6f, Rigs.Idle, loops: true)) { PlaysAtStart = true });
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class UI_Advert : Component
 {
     public const string PanelName = "UI_ADVERT";
     public const float PlaySeconds = 5;
+    const float LongestFrame = 0.1f;
 
     public Label mlbl_Count = null!, mlbl_Slogan = null!, mlbl_Note = null!;
     public bool mbln_Rewarded;
@@ -35,8 +36,8 @@ public sealed partial class UI_Advert : Component
 
     protected override void OnUpdate()
     {
-        // Real seconds: a paused stage sets the time scale to 0.
-        mf_TimeRemain -= Clock.UnscaledDelta;
+        // Real seconds, since a paused stage sets the time scale to 0; a stalled frame does not eat the poster's time.
+        mf_TimeRemain -= MathF.Min(Clock.UnscaledDelta, LongestFrame);
         if (mf_TimeRemain <= 0) Finish(watched: true);
         else ShowCount();
     }

@@ -41,7 +41,8 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
         (mp_WorkItem, mbln_NetworkError) = (item, false);
         mp_Cancel = new CancellationTokenSource();
         HttpRequestMessage request = item.mbln_IsPost ? PostOf(item) : new HttpRequestMessage(HttpMethod.Get, item.getFullUrl() + "?" + item.mstr_Data);
-        mp_Request = Task.Run(() => ServerLink.SendAsync(request, mp_Cancel.Token));
+        CancellationToken cancel = mp_Cancel.Token;
+        mp_Request = ServerLink.Start(() => ServerLink.SendAsync(request, cancel));
         LoadingOn();
         StartRoutine(item.mbln_IsPost ? WaitForRequest(item, mp_Request) : WaitForRequestGet(item, mp_Request));
     }

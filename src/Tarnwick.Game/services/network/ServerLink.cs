@@ -15,7 +15,29 @@ public static class ServerLink
     /// <summary>The signed-in player's token; none while signed out.</summary>
     public static string? Token { get; set; }
 
+    static int inFlight;
+
     public static bool IsConnected => client is not null;
+
+    /// <summary>Requests started and not yet finished.</summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Runs a request on the thread pool, counted from this moment until it has finished.</summary>
+    public static Task<T> Start<T>(Func<Task<T>> work)
+    {
+        Interlocked.Increment(ref inFlight);
+        return Task.Run(async () =>
+        {
+            try
+            {
+                return await work().ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
+        });
+    }
 
     /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>
     public static void Connect(HttpMessageHandler handler, Uri baseAddress)

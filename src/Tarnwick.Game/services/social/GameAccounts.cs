@@ -45,7 +45,7 @@ public static class GameAccounts
         }
     }
 
-    public static Task SubmitAsync(string userId, string board, ulong score) =>
+    public static Task<string> SubmitAsync(string userId, string board, ulong score) =>
         ServerLink.SendAsync(new HttpRequestMessage(HttpMethod.Post, Address("leaderboards/v1/scores"))
         {
             // The server counts up to the largest signed 64-bit number.

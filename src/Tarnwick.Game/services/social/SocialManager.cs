@@ -62,7 +62,7 @@ public sealed class SocialManager : PersistentSingleton<SocialManager>
     public void cmd_RankingData(string key, ulong value)
     {
         if (mp_User is not { } user) return;
-        Task sent = Task.Run(() => GameAccounts.SubmitAsync(user.UserId, key, value));
+        Task sent = ServerLink.Start(() => GameAccounts.SubmitAsync(user.UserId, key, value));
         sent.ContinueWith(static failed => _ = failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
     }
 
@@ -119,7 +119,7 @@ public sealed class SocialManager : PersistentSingleton<SocialManager>
     // The server keeps only a player's latest tokens: an older one is forgotten here too, without a word.
     IEnumerator<Wait> CheckRememberedSignIn()
     {
-        Task<bool> check = Task.Run(() => GameAccounts.IsTokenValidAsync(CancellationToken.None));
+        Task<bool> check = ServerLink.Start(() => GameAccounts.IsTokenValidAsync(CancellationToken.None));
         while (!check.IsCompleted) yield return Wait.NextFrame;
         if (check.IsCompletedSuccessfully && !check.Result) LogOut();
     }

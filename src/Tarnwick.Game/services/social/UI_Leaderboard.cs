@@ -48,9 +48,7 @@ public sealed partial class UI_Leaderboard : Component
     /// <summary>Play time is counted in milliseconds; every other board counts arrests.</summary>
     public static string getScoreText(string board, long score)
     {
-        if (board != "Ranking_1") return QivLocal.format("{0:N0}회", score);
-        float seconds = score / 1000f;
-        return QivLocal.format("{0}시간 {1}분 {2}초", QivUtility.getHour(seconds), QivUtility.getMinute(seconds), QivUtility.getSecond(seconds));
+        return board == "Ranking_1" ? UI_Ranking.getPlayTimeText(score / 1000f) : QivLocal.format("{0:N0}회", score);
     }
 
     void Show(string? board)
@@ -69,7 +67,7 @@ public sealed partial class UI_Leaderboard : Component
     IEnumerator<Wait> Fetch<T>(Func<CancellationToken, Task<T>> fetch, int generation, Action<T> show)
     {
         var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
-        Task<T> request = Task.Run(() => fetch(cancel.Token));
+        Task<T> request = ServerLink.Start(() => fetch(cancel.Token));
         float waited = 0;
         while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
         {
@@ -91,7 +89,7 @@ public sealed partial class UI_Leaderboard : Component
         foreach (Standing entry in board.Entries) Row(entry.Rank.ToString(CultureInfo.InvariantCulture), entry.Name, getScoreText(board.Id, entry.Score), entry.Mine);
         if (board.Entries.Count == 0) mlbl_Status.Text = QivLocal.get("아직 기록이 없습니다.");
         mlbl_Own.Text = board.Own is { } own
-            ? QivLocal.format("내 순위: {0}위 / {1}명 · {2}", own.Rank, board.Players, getScoreText(board.Id, own.Score))
+            ? QivLocal.format("내 순위: {0}위 / {1}명 ({2})", own.Rank, board.Players, getScoreText(board.Id, own.Score))
             : QivLocal.get("내 기록이 아직 없습니다.");
         Relayout();
     }

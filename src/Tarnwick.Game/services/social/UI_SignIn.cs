@@ -40,7 +40,7 @@ public sealed partial class UI_SignIn : Component
             return;
         }
         var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
-        mp_Request = Task.Run(() => enter(name, password, cancel.Token));
+        mp_Request = ServerLink.Start(() => enter(name, password, cancel.Token));
         UIManager.getInstance().activeUI(UI_Loading.PanelName);
         StartRoutine(Waiting(mp_Request));
     }

@@ -1,7 +1,7 @@
 namespace Tarnwick.Game;
 
 /// <summary>A hunter standing or walking outside battle, as the lobby's parade and the hub's party show them.</summary>
-public static class HunterFigure
+public static class PartyFigure
 {
     /// <summary>A figure that keeps playing one clip: the parade walks, the party stands.</summary>
     public static SceneObject Create(Character hunter, bool walking, bool facesLeft = false, float unit = 1)

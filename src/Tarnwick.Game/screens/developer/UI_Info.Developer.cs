@@ -1,0 +1,45 @@
+namespace Tarnwick.Game;
+
+// For developers: a hunter's level up and down without gold. Nothing happens where the real level-up would stop.
+public sealed partial class UI_Info
+{
+    public void DEBUG_Btn_Level_Up()
+    {
+        if (mp_Character is not { } hunter || !hunter.canLevelUP())
+            return;
+        hunter.addLevel(1);
+        afterDebugLevel(hunter);
+    }
+
+    public void DEBUG_Btn_Level_Down()
+    {
+        if (mp_Character is not { } hunter || hunter.getLevel(false) <= 0)
+            return;
+        hunter.addLevel(-1);
+        afterDebugLevel(hunter);
+    }
+
+    public void DEBUG_Btn_Level_Max()
+    {
+        if (mp_Character is not { } hunter)
+            return;
+        while (hunter.canLevelUP())
+            hunter.addLevel(1);
+        afterDebugLevel(hunter);
+    }
+
+    /// <summary>The panel's developer buttons, in a copy for developers only.</summary>
+    SceneObject[] DeveloperButtons() => !Developer.IsOn ? [] :
+    [
+        Kit.Button("BTN_DEBUG_LEVEL_DOWN", "LV-1", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Down).At(-520, -290),
+        Kit.Button("BTN_DEBUG_LEVEL_UP", "LV+1", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Up).At(-410, -290),
+        Kit.Button("BTN_DEBUG_LEVEL_MAX", "LV MAX", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Max).At(-300, -290),
+    ];
+
+    void afterDebugLevel(Character hunter)
+    {
+        refresh(hunter);
+        HubCalls.Refresh();
+        GameData.getInstance().save(false);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tarnwick.Game;
+
+public sealed partial class UI_ItemExchangeSelect
+{
+    const int Places = 6;
+    const int Columns = 3;
+    const float CardSize = 150;
+
+    static readonly Vector2 Size = new(820, 640);
+
+    public static SceneObject Build()
+    {
+        var picker = new UI_ItemExchangeSelect();
+        SceneObject grid = new SceneObject("Grid").With(new Grid(new(220, 220), Columns) { Centered = true }).Holding(
+            Enumerable.Range(0, Places).Select(i => Choosable(UI_ExchangeItem.Card($"Item{i}", CardSize, out _))));
+        picker.m_lstButtons = [.. grid.Children];
+        return Kit.Popup(Screen, "아이템 선택", Size, picker,
+            Kit.Paragraph("lblExplain", "", new(700, 80), fontSize: 26).As(out picker.mp_LblExplain).At(0, 200),
+            new SceneObject("Items").At(0, -70).Holding(grid),
+            Kit.Close(Size, picker.btnClose));
+    }
+
+    // The card itself is the button, so that the whole picture can be pressed.
+    public static SceneObject Choosable(SceneObject card)
+    {
+        card.Find("Background")!.With(new QivUIButton2()).With(new QivUIButtonSound());
+        return card;
+    }
+}

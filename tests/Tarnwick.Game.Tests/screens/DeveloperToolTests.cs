@@ -1,0 +1,51 @@
+namespace Tarnwick.Game.Tests;
+
+public class DeveloperToolTests : ManagementScreenTest
+{
+    [Fact]
+    public void TheMoneyButtonsStopAtNothing()
+    {
+        var hub = new SceneWaiting();
+        Game.setGold(5000);
+        Game.setCash(7);
+        hub.BTN_DEBUG_GOLDUP_3();
+        hub.BTN_DEBUG_CASHUP_4();
+        Assert.Equal((0, 0), ((int)Game.getGold(), (int)Game.getCash()));
+        hub.BTN_DEBUG_GOLDUP_6();
+        Assert.Equal(BigInteger.Pow(10, 61), Game.getGold());
+    }
+
+    [Fact]
+    public void MadeItemsKeepTheirValuesInRangeAndEachTakesItsOwnNumber()
+    {
+        UI_Debug_ItemMake maker = Open<UI_Debug_ItemMake>(UI_Debug_ItemMake.ScreenName);
+        maker.Refresh();
+        Machine.Step();
+        ItemInfoAbilityItem ability = Items.getItemAbilitySeq(0);
+        Machine.Click(maker.mp_Grid.Owner.Children[0]);
+        Assert.True(maker.mp_Grid.Owner.Children[0].Find("checker")!.ActiveSelf);
+        Assert.Equal(ability.mn_ValueMax, maker.mn_Value);
+
+        SceneObject minus = Find($"{UI_Debug_ItemMake.ScreenName}/BTN_ABILITY_MINUS");
+        SceneObject plus = Find($"{UI_Debug_ItemMake.ScreenName}/BTN_ABILITY_PLUS");
+        Machine.Click(plus);
+        Assert.Equal(ability.mn_ValueMax, maker.mn_Value);
+        for (int i = 0; i <= (int)(ability.mn_ValueMax - ability.mn_ValueMin); i++)
+            Machine.Click(minus);
+        Assert.Equal(ability.mn_ValueMin, maker.mn_Value);
+
+        int before = Items.mlst_Inventory.Count;
+        SceneObject insert = Find($"{UI_Debug_ItemMake.ScreenName}/BTN_ABILITY_INSERT");
+        SceneObject make = Find($"{UI_Debug_ItemMake.ScreenName}/BTN_ITEM_MAKE");
+        Machine.Click(insert);
+        Machine.Click(make);
+        Machine.Click(insert);
+        Machine.Click(make);
+
+        ItemData[] made = [.. Items.mlst_Inventory.Skip(before)];
+        Assert.Equal(2, made.Length);
+        Assert.All(made, item => Assert.Equal(1, item.countAbility()));
+        Assert.NotEqual(made[0].mn_Index, made[1].mn_Index);
+        Assert.DoesNotContain(Items.mlst_Inventory.Take(before), item => made.Any(madeItem => madeItem.mn_Index == item.mn_Index));
+    }
+}

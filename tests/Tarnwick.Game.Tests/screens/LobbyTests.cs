@@ -1,0 +1,104 @@
+namespace Tarnwick.Game.Tests;
+
+public sealed class LobbyTests : GameTest
+{
+    static SceneObject StartButton => Find("UI Root/UI_START/BTN_START");
+
+    [Theory]
+    [InlineData("SceneGame", SceneLobby.SceneName)]
+    [InlineData("SceneWaiting", SceneLobby.SceneName)]
+    [InlineData("SceneLobby", SceneLobby.SceneName)]
+    [InlineData("Scene", "Scene")]
+    [InlineData("MenuScene", "MenuScene")]
+    public void A_launch_inside_the_game_is_sent_to_the_lobby(string first, string expected)
+    {
+        World.DefineScene(first, () => []);
+        World.LoadScene(first);
+        SceneLobby.FirstLoad();
+        Assert.Equal(expected, World.PendingScene);
+    }
+
+    [Fact]
+    public void The_start_button_waits_five_seconds_of_game_time_and_the_offline_label_follows_the_connection()
+    {
+        Host.IsOnline = () => false;
+        Machine.Run(4.8f);
+        Assert.False(StartButton.ActiveSelf);
+        Assert.True(Find("UI Root/UI_START/LBL_WAITING").ActiveSelf);
+        Assert.True(Find("UI Root/UI_START/LBL_NOINTERNET").ActiveSelf);
+
+        Machine.Run(0.3f);
+        Assert.True(StartButton.ActiveSelf);
+        Assert.False(Find("UI Root/UI_START/LBL_WAITING").ActiveSelf);
+        // It is shown again in the very frame in which the button appears, and then left alone.
+        Assert.True(Find("UI Root/UI_START/LBL_NOINTERNET").ActiveSelf);
+        Assert.Equal(6, Find("UI Root/UI_START/Characters").Children.Count);
+    }
+
+    [Fact]
+    public void The_first_start_tells_the_story_once_and_every_later_start_goes_to_the_yard()
+    {
+        Machine.Run(5.2f);
+        Machine.Click(StartButton);
+        Machine.Step();
+        Assert.Equal(SceneIntro.SceneName, World.SceneName);
+        PassStory();
+        Assert.Equal(SceneWaiting.SceneName, World.SceneName);
+
+        Launch();
+        Machine.Run(5.2f);
+        Machine.Click(StartButton);
+        Machine.Step();
+        Assert.Equal(SceneWaiting.SceneName, World.SceneName);
+    }
+
+    [Fact]
+    public void An_unreadable_save_keeps_the_player_in_the_lobby_with_an_error()
+    {
+        EncryptedPlayerPrefs.SetString(GameData.SaveKey, QivText.Base64Encode("not a save"));
+        Host.Preferences.Flush();
+        Launch();
+        Assert.True(Game.mbln_LoadError);
+        Machine.Run(5.2f);
+        for (int press = 0; press < 2; press++)
+        {
+            Machine.Click(StartButton);
+            Machine.Step();
+            Assert.Equal(SceneLobby.SceneName, World.SceneName);
+            Assert.StartsWith(QivLocal.get("세이브 데이터를 읽는데 에러가 발생했습니다."), PopupText);
+            PressOK();
+        }
+        Machine.Errors.Clear();
+    }
+
+    [Fact]
+    public void Holding_the_story_speeds_it_up_and_letting_go_keeps_a_brisker_pace()
+    {
+        World.LoadScene(SceneIntro.SceneName);
+        Machine.Step(2);
+        SceneObject story = Find("UI Root/UI_INTRO/Story");
+        SceneObject start = Find("UI Root/UI_INTRO/BTN_START");
+        Assert.False(start.ActiveSelf);
+
+        Vector2 touch = HeadlessHost.PlaceOf(Find("UI Root/UI_INTRO/Touch")) + new Vector2(0, 300);
+        Machine.Send(new(InputKind.Press, touch));
+        float y = story.LocalPosition.Y;
+        Machine.Run(1);
+        Assert.Equal(640, story.LocalPosition.Y - y, 1f);
+
+        Machine.Send(new(InputKind.Release, touch));
+        y = story.LocalPosition.Y;
+        Machine.Run(1);
+        Assert.Equal(160, story.LocalPosition.Y - y, 1f);
+
+        float left = Find("SceneManager").Need<SceneIntro>().mf_Height;
+        Machine.Run((left - 460) / 160);
+        Assert.False(start.ActiveSelf);
+        Machine.Run(20 / 160f);
+        Assert.True(start.ActiveSelf);
+        Machine.Run(5);
+        y = story.LocalPosition.Y;
+        Machine.Run(1);
+        Assert.Equal(y, story.LocalPosition.Y);
+    }
+}

@@ -1,0 +1,156 @@
+namespace Tarnwick.Game.Tests;
+
+public class RecruitTests : ManagementScreenTest
+{
+    static SceneObject Row(int offer) => Find($"{UI_Recruit.ScreenName}/Grid").Children[offer];
+
+    static SceneObject HireButton(int offer) =>
+        Row(offer).Find(Hunters.getRecruitCharacter(offer).getSpecial() ? "BTN_RECRUIT_PREMIUM" : "BTN_RECRUIT_NORMAL")!;
+
+    static int GoldOffer => Enumerable.Range(0, Hunters.countRecruitCharacter()).First(i => !Hunters.getRecruitCharacter(i).getSpecial());
+
+    UI_Recruit OpenBoard()
+    {
+        UI_Recruit board = Open<UI_Recruit>(UI_Recruit.ScreenName);
+        board.RefershOpen();
+        Machine.Step();
+        return board;
+    }
+
+    [Theory]
+    [InlineData(0, 5, 5)]
+    [InlineData(0.5f, 5, 4)]
+    [InlineData(120, 5, 4)]
+    [InlineData(120, 0, 0)]
+    public void RenewingIsFreeOnlyOnceTheTimerHasRunOut(float secondsLeft, int gems, int gemsAfter)
+    {
+        OpenBoard();
+        Character[] before = [.. Hunters.mlst_RecruitCharacters];
+        Hunters.mf_RecruitRefreshTime = secondsLeft;
+        Game.setCash(gems);
+        Machine.Click(Find($"{UI_Recruit.ScreenName}/BTN_RECRUIT_IMMIDIATE_REFRESH"));
+
+        Assert.Equal(gemsAfter, (int)Game.getCash());
+        bool renewed = gems > 0 || secondsLeft == 0;
+        Assert.Equal(renewed, !before.SequenceEqual(Hunters.mlst_RecruitCharacters));
+        if (!renewed)
+            Assert.Equal("보석이 부족합니다.", Answer());
+        else
+            Assert.InRange(Hunters.getRecruitRefreshTime(), 299, 300);
+    }
+
+    [Fact]
+    public void OpeningRenewsOnlyABoardThatIsAllHiredWithTheTimerRunOut()
+    {
+        OpenBoard();
+        Character[] first = [.. Hunters.mlst_RecruitCharacters];
+        Hunters.mf_RecruitRefreshTime = 0;
+        OpenBoard();
+        Assert.Equal(first, Hunters.mlst_RecruitCharacters);
+
+        first.ToList().ForEach(offer => offer.mbln_Hired = true);
+        OpenBoard();
+        Assert.NotEqual(first, Hunters.mlst_RecruitCharacters);
+    }
+
+    [Fact]
+    public void AHireIsPaidJoinsThePartyAndCountsItsGradeExperienceUp()
+    {
+        OpenBoard();
+        int offer = GoldOffer;
+        Character hunter = Hunters.getRecruitCharacter(offer);
+        BigInteger price = hunter.getRecruitPrice(true);
+        Game.setGold(price + 5);
+        int experience = hunter.getInfo().getGradeExp();
+
+        Machine.Click(HireButton(offer));
+
+        Assert.Equal(5, (int)Game.getGold());
+        Assert.Contains(hunter, Hunters.mlst_MyCharacters);
+        Assert.True(Row(offer).Find("Hired")!.ActiveSelf);
+        Assert.False(HireButton(offer).ActiveSelf);
+        int gained = hunter.getInfo().getGradeExp() - experience;
+        Assert.InRange(gained, 10, 19);
+
+        Machine.Run(1.5f);
+        Assert.True(IsShown(UI_GradeResult.ScreenName));
+        Assert.Equal(TutorialManager.getInstance().getTutorialContent(TUTORIALTYPE.WAITING_RECRUIT_EXP), Answer());
+        Machine.Run(3);
+        UI_GradeResult result = Find(UI_GradeResult.ScreenName).Need<UI_GradeResult>();
+        Assert.Equal(experience + gained, result.mn_CurrentExp);
+        Machine.Click(Find($"{UI_GradeResult.ScreenName}/BUTTON_CLOSE"));
+        Assert.False(IsShown(UI_GradeResult.ScreenName));
+    }
+
+    [Fact]
+    public void TooLittleGoldRefusesTheHire()
+    {
+        OpenBoard();
+        int offer = GoldOffer;
+        Game.setGold(Hunters.getRecruitCharacter(offer).getRecruitPrice(true) - 1);
+        Machine.Click(HireButton(offer));
+        Assert.Equal("골드가 부족합니다.", Answer());
+        Assert.False(Hunters.getRecruitCharacter(offer).mbln_Hired);
+        Assert.Equal(1, Hunters.countMyCharacter());
+    }
+
+    [Fact]
+    public void WithThePartyFullTheOfferIsBoughtForItsExperienceAlone()
+    {
+        OpenBoard();
+        while (Hunters.canAddMyCharacter())
+            Hunters.mlst_MyCharacters.Add(Hunters.getMyCharacter(0));
+        int party = Hunters.countMyCharacter();
+        int offer = GoldOffer;
+        Character hunter = Hunters.getRecruitCharacter(offer);
+        Game.setGold(hunter.getRecruitPrice(true));
+        int experience = hunter.getInfo().getGradeExp();
+
+        Machine.Click(HireButton(offer));
+        Assert.StartsWith("더 이상 고용 할 수 없습니다.", Answer("btnYES"));
+
+        Assert.Equal((party, 0), (Hunters.countMyCharacter(), (int)Game.getGold()));
+        Assert.True(hunter.mbln_Hired);
+        Assert.True(hunter.getInfo().getGradeExp() > experience);
+    }
+
+    [Fact]
+    public void TheCountGoesByFivesAndEndsInOnesAndCelebratesEachGrade()
+    {
+        Character_Info template = Hunters.getPlayerTemplete(0);
+        template.setGradeExp(template.getGradeExpMax() - 12);
+        UI_GradeResult result = Open<UI_GradeResult>(UI_GradeResult.ScreenName);
+        result.Ready(template);
+        int start = result.mn_CurrentExp;
+        List<int> shown = [];
+        result.refreshValue(23);
+        while (!result.mbtn_Close.ActiveSelf)
+        {
+            shown.Add(result.mn_CurrentExp);
+            Machine.Step();
+        }
+
+        int need = template.getGradeExpMax();
+        int[] steps = [5, 5, 5, 5, 1, 1, 1];
+        int[] expected = [.. steps.Select((_, i) => start + steps.Take(i + 1).Sum()).Select(total => total >= need ? total - need : total)];
+        Assert.Equal(expected, shown.Distinct());
+        Assert.True(result.mp_GradeUp.ActiveSelf);
+        Assert.Equal(1, result.mp_Info.getGradeLevel());
+    }
+
+    [Fact]
+    public void TheLevelSliderSetsTheLevelOfTheNextOffers()
+    {
+        UI_Recruit board = OpenBoard();
+        Assert.Equal(1, Hunters.getHunterLevel());
+        Assert.Equal(1f, board.mslider_HunterLevel.Value);
+
+        Game.setKillCount(40);
+        board.cmd_Set_HunterLevel();
+        SceneObject slider = Find($"{UI_Recruit.ScreenName}/LevelBar/Slider");
+        Rect track = slider.Need<Widget>().WorldBounds;
+        Machine.Click(Camera.UI!.WorldToScreen(new(track.XMax - 1, track.Center.Y, 0)));
+        Assert.Equal(StageManager.getInstance().getHunterLevelMax(), Hunters.getHunterLevel());
+        Assert.Equal($"LV.{Hunters.getHunterLevel()}", board.mlbl_HunterLevel.Text);
+    }
+}

@@ -1,0 +1,188 @@
+namespace Tarnwick.Game.Tests;
+
+public sealed class YardTests : GameTest
+{
+    const string Info = "UI Root/UI_INFO";
+
+    public YardTests() => EnterYard();
+
+    static SceneWaiting Yard => SceneWaiting.getInstance()!;
+    static SceneObject Cards => Find("UI Root/UI_WAITING/ScrollCharacters");
+    static Character First => Hunters.getMyCharacter(0);
+
+    static Character Hire(int template, int slots = 1)
+    {
+        var hunter = new Character();
+        hunter.Set(0, Hunters.getPlayerTemplete(template), 0);
+        hunter.setItemSlotMax(slots);
+        Hunters.addMyCharacter(hunter, false);
+        return hunter;
+    }
+
+    void Refresh()
+    {
+        Yard.cmd_Refresh();
+        Machine.Step(2);
+    }
+
+    void OpenInfo(int card)
+    {
+        Machine.Click(Cards.Children[card]);
+        Machine.Step();
+        CloseTutorials();
+        Assert.True(Find(Info).ActiveSelf);
+    }
+
+    void Press(string button)
+    {
+        Machine.Click(Find($"{Info}/POPUP/{button}"));
+        Machine.Step();
+    }
+
+    [Fact]
+    public void The_party_stands_on_cards_of_at_least_a_minimum_width_and_free_places_offer_a_hire()
+    {
+        int slots = Hunters.getSlotMax();
+        Assert.True(slots >= 2);
+        Assert.Equal(slots, Cards.Children.Count);
+        SceneObject hunterCard = Cards.Children[0], free = Cards.Children[1];
+        Assert.Equal("LV.1", hunterCard.Need<Label>("Level").Text);
+        Assert.False(hunterCard.Find("EMPTYSLOT")!.ActiveSelf);
+        Assert.True(free.Find("EMPTYSLOT")!.ActiveSelf);
+        Assert.False(free.Find("Level")!.ActiveSelf);
+        float width = hunterCard.Need<Widget>().Size.X;
+        Assert.True(width >= 120);
+        Assert.Equal(width / 2 + 30 + 60, free.LocalPosition.X - hunterCard.LocalPosition.X, 0.01f);
+        Assert.Equal(-252, Cards.LocalPosition.Y);
+
+        // The hunter stands where its card is, whatever the two cameras make of it.
+        SceneObject figure = Find("Characters").Children[0];
+        Vector2 feet = Camera.UI!.ScreenToWorld(Camera.Main!.WorldToScreen(figure.Position)).XY();
+        Assert.Equal(hunterCard.Position.XY(), feet, new Vector2Comparer(0.5f));
+
+        Machine.Click(free);
+        Machine.Step();
+        Assert.Equal(TUTORIALTYPE.WAITING_RECRUIT, TutorialManager.getInstance().m_TutorialType);
+        Assert.True(PopupManager.getInstance().isShow());
+    }
+
+    [Fact]
+    public void A_level_up_that_gold_does_not_cover_says_so_and_a_batch_buys_what_the_gold_allows()
+    {
+        OpenInfo(0);
+        Press("LevelUp/BTN_INFO_LEVELUP");
+        Assert.Equal(QivLocal.get("골드가 부족합니다."), PopupText);
+        PressOK();
+        Press("LevelUp/BTN_INFO_LEVELUP_10");
+        Assert.Equal(0, First.getLevel(false));
+        Assert.False(PopupManager.getInstance().isShow());
+
+        BigInteger fourLevels = Enumerable.Range(0, 4).Aggregate(BigInteger.Zero, (sum, level) => sum + PriceAt(level));
+        Game.addGold(fourLevels);
+        Press("LevelUp/BTN_INFO_LEVELUP_10");
+        Assert.Equal((4, 0), (First.getLevel(false), (int)Game.getGold()));
+        Assert.Equal("LV.5", Cards.Children[0].Need<Label>("Level").Text);
+        Assert.Equal("0", Find("UI Root/UI_WAITING_FORE_UI/Gold/Amount").Need<Label>().Text);
+        Assert.Equal(First.getName(true), Find($"{Info}/POPUP/lblTitle").Need<Label>().Text);
+
+        Game.addGold(PriceAt(4));
+        Press("LevelUp/BTN_INFO_LEVELUP");
+        Assert.Equal(5, First.getLevel(false));
+        Machine.Run(1);
+        Assert.Contains("LEVELUP", Machine.Sounds);
+    }
+
+    static BigInteger PriceAt(int level)
+    {
+        var probe = new Character();
+        probe.Set(0, First.getInfo(), level);
+        return probe.getLevelUpPrice();
+    }
+
+    [Fact]
+    public void The_only_hunter_cannot_be_discharged_and_another_leaves_its_refund()
+    {
+        OpenInfo(0);
+        Press("BTN_INFO_RELEASE");
+        Assert.Equal(QivLocal.get("고용된 캐릭터가 1명일 때는 방출 할 수 없습니다."), PopupText);
+        PressOK();
+        Assert.Equal(1, Hunters.countMyCharacter());
+        Press("BTN_INFO_CLOSE");
+
+        Character second = Hire(1);
+        Refresh();
+        OpenInfo(1);
+        BigInteger refund = second.getReleaseReward();
+        Press("BTN_INFO_RELEASE");
+        PressYes();
+        Assert.Equal(1, Hunters.countMyCharacter());
+        Assert.Equal(refund, Game.getGold());
+        Assert.False(Find(Info).ActiveSelf);
+        Assert.Null(Yard.mp_WorkCharacter);
+        Assert.Equal(QivLocal.get("선택된 캐릭터가 방출 되었습니다."), PopupText);
+    }
+
+    [Fact]
+    public void A_move_of_the_line_up_is_kept_only_once_confirmed()
+    {
+        Character second = Hire(1);
+        Game.save(false);
+        Refresh();
+        OpenInfo(0);
+        Press("BTN_INFO_POSITION");
+        string stored = EncryptedPlayerPrefs.GetString(GameData.SaveKey);
+        const string Screen = "UI Root/UI_HUNTERPOSITION";
+        Assert.True(Find(Screen).ActiveSelf);
+
+        Machine.Click(Find($"{Screen}/BTN_MOVE_LEFT"));
+        Assert.Same(second, Hunters.getMyCharacter(1));
+        Machine.Click(Find($"{Screen}/BTN_MOVE_RIGHT"));
+        Machine.Step(2);
+        Assert.Same(second, Hunters.getMyCharacter(0));
+        Assert.Equal(Cards.Children[1].Position.X + 0.05f * 360, Find($"{Screen}/Checker").Position.X, 0.5f);
+        Assert.Equal(stored, EncryptedPlayerPrefs.GetString(GameData.SaveKey));
+
+        // A popup covers the marker, and it comes back once the popup is answered.
+        PopupManager.getInstance().show(POPUPTYPE.OK, "", "");
+        Machine.Step();
+        Assert.False(Find($"{Screen}/Checker").ActiveSelf);
+        PressOK();
+        Machine.Step();
+        Assert.True(Find($"{Screen}/Checker").ActiveSelf);
+
+        Machine.Click(Find($"{Screen}/BTN_MOVE_SELECT"));
+        Assert.NotEqual(stored, EncryptedPlayerPrefs.GetString(GameData.SaveKey));
+        Assert.True(Find(Info).ActiveSelf);
+        Assert.False(Find(Screen).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tutorial_that_another_popup_replaces_does_not_leave_time_stopped()
+    {
+        TutorialManager.getInstance().showTutorial(TUTORIALTYPE.WAITING_POWERGEM, true, true);
+        Assert.Equal(0, Clock.Scale);
+        PopupManager.getInstance().show(POPUPTYPE.OK, "", "");
+        PressOK();
+        Machine.Step();
+        Assert.Equal(1, Clock.Scale);
+        Assert.False(TutorialManager.getInstance().getChecked(TUTORIALTYPE.WAITING_POWERGEM));
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_screen_and_then_asks_whether_to_quit()
+    {
+        OpenInfo(0);
+        Machine.PressBack();
+        Machine.Step();
+        Assert.False(Find(Info).ActiveSelf);
+        Machine.PressBack();
+        Machine.Step();
+        Assert.True(Find("UI Root/PopupManager/POPUP_EXIT").ActiveSelf);
+    }
+
+    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 value) => 0;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Tarnwick.Game.Tests;
+
+public class RecordsTests : ServiceTest
+{
+    readonly ScriptedServer server = ScriptedServer.Connect();
+
+    protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Ranking.Build(), UI_Popup_Review.Build()];
+
+    string PlayTimeText => World.Find("UI Root/UI_RANKING/PlayTime/lblValue")!.Need<Label>().Text;
+
+    [Theory]
+    [InlineData(59, "59초")]
+    [InlineData(61, "1분 1초")]
+    [InlineData(3600, "1시간 0분 0초")]
+    public void PlayTimeUsesTheShortestFormThatHoldsIt(float seconds, string shown)
+    {
+        Game.setPlayTime(seconds);
+        UI_Ranking.Open();
+        Assert.Equal(shown, PlayTimeText);
+    }
+
+    [Fact]
+    public void EachStageGroupHasARowWithItsEmblemAndArrests()
+    {
+        UI_Ranking.Open();
+        Machine.Step();
+        SceneObject grid = World.Find("UI Root/UI_RANKING/Scroll View/Grid")!;
+        StageGroup[] groups = StageManager.getInstance().getGroups();
+        Assert.Equal(groups.Length, grid.Children.Count);
+        for (int i = 0; i < groups.Length; i++)
+        {
+            Assert.Equal(groups[i].getName(), grid.Children[i].Need<Label>("lblName").Text);
+            Assert.Equal([$"image_{i}"], grid.Children[i].Find("images")!.Children.Where(image => image.ActiveSelf).Select(image => image.Name));
+        }
+    }
+
+    [Fact]
+    public void AGroupRowOffersASignInAndAfterItSendsTheScores()
+    {
+        UI_Ranking.Open();
+        Machine.Step();
+        Press("UI Root/UI_RANKING/Scroll View/Grid/RankingItem/BTN_RANKING");
+        Assert.Equal("랭킹", Popup.Need<Label>("lblTitle").Text);
+        PressPopup("btnYES");
+        Assert.True(Shown(UI_SignIn.PanelName));
+
+        server.Reply = """{"userId":"u1","token":"t"}""";
+        Press("UI Root/UI_SIGNIN/InputName");
+        Type("Ada");
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        Type("correct horse");
+        Press("UI Root/UI_SIGNIN/BTN_LOGIN");
+        Settle();
+        PressPopup("btnOK");
+        Settle();
+        Assert.Contains(server.Requests, sent => sent.Request.RequestUri!.AbsolutePath == "/leaderboards/v1/scores");
+        Assert.False(Shown(UI_Leaderboard.PanelName));
+
+        Press("UI Root/UI_RANKING/Scroll View/Grid/RankingItem/BTN_RANKING");
+        Assert.True(Shown(UI_Leaderboard.PanelName));
+    }
+
+    [Fact]
+    public void WithStarsSwitchedOffYesAlwaysOpensTheStoreAndNoRecordsNothing()
+    {
+        Machine.Settings["STORE_URL"] = "https://tarnwick.test/store";
+        Start();
+        Screens.showUI(UI_Popup_Review.PanelName);
+        Machine.Step();
+        Press("UI Root/UI_POPUP_REVIEW/BTN_NO");
+        Assert.False(Game.mbln_Evaluation);
+
+        Screens.showUI(UI_Popup_Review.PanelName);
+        Machine.Step();
+        Assert.All(World.Find("UI Root/UI_POPUP_REVIEW")!.Children.Where(child => child.Name.StartsWith("BTN_STAR")), star => Assert.False(star.ActiveSelf));
+        Press("UI Root/UI_POPUP_REVIEW/BTN_YES");
+        Assert.True(Game.mbln_Evaluation);
+        Assert.Equal(["https://tarnwick.test/store"], Machine.OpenedPages.Select(page => page.AbsoluteUri));
+        Assert.False(Shown(UI_Popup_Review.PanelName));
+    }
+
+    [Fact]
+    public void ScenesAreReportedOnceEachTimeTheyChange()
+    {
+        World.DefineScene("SceneGame", () => []);
+        World.DefineScene("SceneContinue", () => []);
+        Machine.Messages.Clear();
+        foreach (string scene in (string[])["SceneGame", "SceneGame", "SceneContinue", "SceneGame"])
+        {
+            World.LoadScene(scene);
+            Machine.Step();
+        }
+        Assert.Equal(
+            ["SceneGame", "SceneContinue", "SceneGame"],
+            Machine.Messages.Where(line => line.Contains("ScreenHit")).Select(line => line.Split('{', ':')[^2].Trim()));
+    }
+}

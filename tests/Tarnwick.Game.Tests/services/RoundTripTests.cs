@@ -1,0 +1,123 @@
+using Tarnwick.Server;
+
+namespace Tarnwick.Game.Tests;
+
+/// <summary>The game and the game's own server code together, as the desktop runs them without a configured server.</summary>
+public sealed class RoundTripTests : ServiceTest
+{
+    const string Settings = "UI Root/UI_SETTING";
+    const string SignInPanel = "UI Root/UI_SIGNIN";
+    readonly string serverFolder = Directory.CreateTempSubdirectory("tarnwick-server-").FullName;
+
+    public RoundTripTests()
+    {
+        ServerLink.Connect(InProcessServer.CreateHandler(serverFolder), new Uri("http://localhost/"));
+    }
+
+    protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Setting.Build(), UI_Coupon.Build()];
+
+    void OpenSettings()
+    {
+        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
+        Machine.Step();
+    }
+
+    void SignInThroughThePanel(string button)
+    {
+        PressPopup("btnYES");
+        Press($"{SignInPanel}/InputName");
+        Type("Ada");
+        Press($"{SignInPanel}/InputPassword");
+        Type("correct horse");
+        Press($"{SignInPanel}/{button}");
+        Settle();
+        Assert.Equal("로그인을 성공 했습니다.", PopupText);
+        PressPopup("btnOK");
+    }
+
+    /// <summary>A launch on an empty data folder: another machine, or the player's new one.</summary>
+    void StartOnAnEmptyFolder()
+    {
+        ServerLink.Token = null;
+        File.Delete(Path.Combine(Machine.DataFolder, "prefs.json"));
+        Start();
+    }
+
+    [Fact]
+    public void ABackupMadeOnOneMachineIsRestoredOnAnother()
+    {
+        Game.setGold(123456);
+        OpenSettings();
+        Press($"{Settings}/BTN_Save");
+        SignInThroughThePanel("BTN_REGISTER");
+        Assert.Equal("USER ID : " + SocialManager.getInstance().getUserID(), World.Find($"{Settings}/lblUserID")!.Need<Label>().Text);
+        Press($"{Settings}/BTN_Save");
+        Settle();
+        Assert.Equal("백업을 성공 했습니다.", PopupText);
+        PressPopup("btnOK");
+
+        StartOnAnEmptyFolder();
+        Assert.Equal(0, Game.getGold());
+        OpenSettings();
+        Press($"{Settings}/BTN_Load");
+        SignInThroughThePanel("BTN_LOGIN");
+        Press($"{Settings}/BTN_Load");
+        Settle();
+        PressPopup("btnOK");
+        Machine.Step();
+
+        Assert.NotNull(World.Find("Lobby"));
+        Start();
+        Assert.Equal(123456, Game.getGold());
+    }
+
+    [Fact]
+    public async Task ACouponPaysOnceAndAWrongNamePasswordIsSaidOnThePanel()
+    {
+        Assert.Equal(0, await CommandLine.RunAsync(["coupon", "add", "WELCOME", "CASH|100|GOLD|2500"], serverFolder, TextWriter.Null, TextWriter.Null));
+        OpenSettings();
+        Press($"{Settings}/BTN_Coupon");
+        PressPopup("btnYES");
+        Press($"{SignInPanel}/InputName");
+        Type("Bob");
+        Press($"{SignInPanel}/InputPassword");
+        Type("short");
+        Press($"{SignInPanel}/BTN_REGISTER");
+        Settle();
+        Assert.Equal("비밀번호는 8~128자로 해 주세요.", World.Find($"{SignInPanel}/lblStatus")!.Need<Label>().Text);
+        Press($"{SignInPanel}/InputPassword");
+        Type(" enough");
+        Press($"{SignInPanel}/BTN_REGISTER");
+        Settle();
+        PressPopup("btnOK");
+
+        Press($"{Settings}/BTN_Coupon");
+        Press("UI Root/UI_COUPON/Input");
+        Type("welcome");
+        (BigInteger gold, BigInteger gems) = (Game.getGold(), Game.getCash());
+        Press("UI Root/UI_COUPON/BTN_USE");
+        Settle();
+        Assert.Equal("쿠폰 사용이 완료 되었습니다.\n\n100 보석\n2,500 골드", PopupText);
+        Assert.Equal((gold + 2500, gems + 100), (Game.getGold(), Game.getCash()));
+        PressPopup("btnOK");
+
+        Press("UI Root/UI_COUPON/BTN_USE");
+        Settle();
+        Assert.Equal("이미 사용한 쿠폰입니다.", PopupText);
+        Assert.Equal((gold + 2500, gems + 100), (Game.getGold(), Game.getCash()));
+    }
+
+    [Theory]
+    [InlineData("GOLD|5|TICKET|3", 5, 0, "쿠폰 사용이 완료 되었습니다.\n\n5 골드")]
+    [InlineData("CASH|100|GOLD", 0, 0, "쿠폰 보상을 읽을 수 없어 지급하지 못했습니다.")]
+    [InlineData("CASH|1x", 0, 0, "쿠폰 보상을 읽을 수 없어 지급하지 못했습니다.")]
+    [InlineData("CASH|-5", 0, 0, "쿠폰 보상을 읽을 수 없어 지급하지 못했습니다.")]
+    public void ARewardIsCreditedWholeOrNotAtAll(string reward, int gold, int gems, string said)
+    {
+        Screens.getUI(UI_Coupon.PanelName)!.Need<UI_Coupon>().BTN_USE_SUCCESS(reward);
+        Assert.Equal((gold, gems), ((int)Game.getGold(), (int)Game.getCash()));
+        Assert.Equal(said, PopupText);
+    }
+
+    protected override void TearDown() => Directory.Delete(serverFolder, recursive: true);
+}

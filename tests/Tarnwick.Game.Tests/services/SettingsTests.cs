@@ -1,0 +1,164 @@
+namespace Tarnwick.Game.Tests;
+
+public class SettingsTests : ServiceTest
+{
+    const string Panel = "UI Root/UI_SETTING";
+    readonly ScriptedServer server = ScriptedServer.Connect();
+
+    protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Setting.Build(), UI_Coupon.Build(), UI_Popup_Review.Build()];
+
+    UI_Setting Open(bool exit = false, bool coupon = true)
+    {
+        var screen = Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>();
+        screen.CMD_Ready(exit, coupon);
+        Machine.Step();
+        return screen;
+    }
+
+    static void SignIn() => SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "token"));
+
+    [Fact]
+    public void GivingUpDiscountsAndSavingPowerAskFirstWhileTheWayBackDoesNot()
+    {
+        Open();
+        Press($"{Panel}/BTN_NoAD_Place/BTN_NoAD");
+        Assert.False(Game.mbln_NoInterstitionAD);
+        PressPopup("btnYES");
+        Assert.True(Game.mbln_NoInterstitionAD);
+        Assert.True(World.Find($"{Panel}/BTN_NoAD_Place/BTN_NoAD/off")!.ActiveSelf);
+        Press($"{Panel}/BTN_NoAD_Place/BTN_NoAD");
+        Assert.False(Game.mbln_NoInterstitionAD);
+        Assert.False(Popups.isShow());
+
+        Press($"{Panel}/BTN_PowerSaving_Place/BTN_PowerSaving");
+        PressPopup("btnNO");
+        Assert.False(Game.mbln_PowerSavingMode);
+        Press($"{Panel}/BTN_PowerSaving_Place/BTN_PowerSaving");
+        PressPopup("btnYES");
+        Assert.Equal(30, Host.TargetFrameRate);
+        Press($"{Panel}/BTN_PowerSaving_Place/BTN_PowerSaving");
+        Assert.Equal(60, Host.TargetFrameRate);
+
+        Press($"{Panel}/BTN_Sound_Place/BTN_Sound");
+        Start();
+        Assert.False(Game.mbln_BGM);
+    }
+
+    [Fact]
+    public void BackupAndRestoreOfferASignInFirst()
+    {
+        Open();
+        Press($"{Panel}/BTN_Save");
+        // The sentence names a phone's sign-in; the player reads a plain one.
+        Assert.Equal("백업을 하려면 로그인해야 합니다. 로그인하겠습니까?", PopupText);
+        PressPopup("btnYES");
+        Assert.True(Shown(UI_SignIn.PanelName));
+        Assert.Empty(server.Requests);
+    }
+
+    public static readonly TheoryData<string, string> Restores = new()
+    {
+        { "", "클라우드에 저장된 데이터가 없습니다." },
+        { "not a save", "복구를 실패 했습니다." },
+        { """{"VERSION":26,"GOLD4":"5"}""", "복구를 실패 했습니다." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restores))]
+    public void ARestoreThatCannotBeUsedLeavesTheGameItsSaveAndItsSavingAsTheyWere(string backup, string said)
+    {
+        Game.setGold(777);
+        Game.save(false);
+        Open();
+        SignIn();
+        server.Reply = NetworkManager.makeEnvelope(new System.Text.Json.Nodes.JsonObject { ["RESULT"] = 0, ["SAVEDATA"] = backup }.ToJsonString());
+        Press($"{Panel}/BTN_Load");
+        Settle();
+
+        Assert.Equal(said, PopupText);
+        Assert.Equal(777, Game.getGold());
+        Game.setGold(778);
+        Game.save(false);
+        Start();
+        Assert.Equal(778, Game.getGold());
+        Machine.Messages.Clear();
+    }
+
+    [Fact]
+    public void ARestoredBackupReplacesTheGameAndReturnsToTheTitle()
+    {
+        Game.setGold(5);
+        string backup = Game.save_string();
+        Game.setGold(777);
+        Open();
+        SignIn();
+        server.Reply = NetworkManager.makeEnvelope(new System.Text.Json.Nodes.JsonObject { ["RESULT"] = 0, ["SAVEDATA"] = backup }.ToJsonString());
+        Press($"{Panel}/BTN_Load");
+        Settle();
+
+        Assert.Equal("복구를 완료 했습니다. 확인 버튼을 누르면 타이틀로 이동합니다.", PopupText);
+        Assert.Equal(5, Game.getGold());
+        PressPopup("btnOK");
+        Machine.Step();
+        Assert.NotNull(World.Find("Lobby"));
+        Start();
+        Assert.Equal(5, Game.getGold());
+    }
+
+    [Fact]
+    public void ThePauseScreenOffersLeavingAndRepliesOnClose()
+    {
+        UI_Setting screen = Open(exit: true, coupon: false);
+        screen.registCloseCallback(Receiver, nameof(Recorder.OnSuccess));
+        screen.registExitCallback(Receiver, nameof(Recorder.OnOther));
+        Assert.False(World.Find($"{Panel}/BTN_Coupon")!.ActiveSelf);
+        Press($"{Panel}/BTN_Exit");
+        Press($"{Panel}/BTN_CLOSE");
+        Assert.Equal(["OnOther", "OnSuccess"], Replies.Heard);
+        Assert.False(Shown(UI_Setting.PanelName));
+
+        // A new opening forgets the replies of the last one.
+        Open();
+        Press($"{Panel}/BTN_CLOSE");
+        Assert.Equal(2, Replies.Heard.Count);
+    }
+}
+
+public class SettingsLinkTests : ServiceTest
+{
+    protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Setting.Build()];
+
+    void Configure(string language)
+    {
+        foreach (string name in (string[])["PORTAL_URL", "COMMUNITY_URL", "IMAGE_LICENSE_URL"]) Machine.Settings[name] = "https://tarnwick.test/" + name;
+        (Machine.Settings["SERVER"], Machine.Settings["SUPPORT_EMAIL"]) = ("https://tarnwick.test", "help@tarnwick.test");
+        QivLocal.setLanguage(language);
+        Start();
+        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
+        Machine.Step();
+    }
+
+    string[] ShownLinks => [.. World.Find("UI Root/UI_SETTING/Links")!.Children.Where(link => link.ActiveSelf).Select(link => link.Name)];
+
+    [Fact]
+    public void UnconfiguredPagesGetNoButton()
+    {
+        Assert.Empty(World.Find("UI Root/UI_SETTING/Links")!.Children);
+    }
+
+    [Fact]
+    public void OutsidePagesOpenInTheBrowserAndOnlyKoreanShowsTheLocalOnes()
+    {
+        Configure("ko");
+        Assert.Equal(5, ShownLinks.Length);
+        Press("UI Root/UI_SETTING/Links/BTN_PAUSE_ALLIENCE");
+        Press("UI Root/UI_SETTING/Links/BTN_PAUSE_USER_CONFIRM");
+        Assert.Equal(
+            ["https://tarnwick.test/PORTAL_URL?Parent=game.tarnwick", "https://tarnwick.test/tarnwick/personalinfo/personalinfo.html"],
+            Machine.OpenedPages.Select(page => page.AbsoluteUri));
+
+        Configure("en");
+        Assert.Equal(["BTN_PAUSE_IMAGELICENSE"], ShownLinks);
+        QivLocal.setLanguage("ko");
+    }
+}

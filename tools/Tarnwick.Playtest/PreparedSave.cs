@@ -1,0 +1,49 @@
+namespace Tarnwick.Playtest;
+
+/// <summary>A game some hours in: the story seen, money saved up, a second hunter, a bag of gear and a hatched dragon.</summary>
+static class PreparedSave
+{
+    public static void Write()
+    {
+        Host.Start(Environment.GetEnvironmentVariable("TARNWICK_DATA")!, name => Environment.GetEnvironmentVariable("TARNWICK_" + name));
+        foreach (SceneObject manager in Managers.Build()) World.Add(manager);
+        World.Step(1 / 60f);
+
+        GameData game = GameData.getInstance();
+        game.make_Default();
+        game.mbln_Intro = true;
+        game.addGold(BigInteger.Parse("48200000"));
+        game.addCash(1250);
+        Character second = Hire(template: 1, level: 14);
+        Gear(second);
+        CharacterManager.getInstance().getMyCharacter(0).addLevel(22);
+        DragonManager.getInstance().getDragon(0).setOpened(true);
+        TutorialManager tutorials = TutorialManager.getInstance();
+        foreach (TUTORIALTYPE type in Enum.GetValues<TUTORIALTYPE>().Where(type => type != TUTORIALTYPE.MAX)) tutorials.setChecked(type, true);
+
+        game.save(true);
+        Host.Preferences.Flush();
+        World.Reset();
+    }
+
+    static Character Hire(int template, int level)
+    {
+        CharacterManager hunters = CharacterManager.getInstance();
+        var hunter = new Character();
+        hunter.Set(0, hunters.getPlayerTemplete(template), level);
+        hunter.setItemSlotMax(2);
+        hunters.addMyCharacter(hunter, false);
+        return hunter;
+    }
+
+    static void Gear(Character wearer)
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        items.setSelectItemLevel(3, 4, 2);
+        for (int i = 0; i < 8; i++)
+        {
+            if (items.selectItemInfo() is not { } item || !items.addInventory(item)) continue;
+            if (item.mp_ItemInfo.mn_AbilityType == ITEMABILITYTYPE.EQUIPITEM && wearer.getItem(0) is null) wearer.equipItem(0, item);
+        }
+    }
+}

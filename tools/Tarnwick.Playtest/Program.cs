@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Tarnwick.Playtest;
+
+/// <summary>The scripted player. "tour --out DIR" pictures every scene and panel in both languages.</summary>
+static class Program
+{
+    const string WindowTourCommand = "window-tour";
+    static readonly string[] Languages = ["ko", "en"];
+    static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(4);
+
+    static int Main(string[] args) => args switch
+    {
+        ["tour", "--out", var folder] => TourAll(folder),
+        [WindowTourCommand, var folder] => WindowTour.Run(folder),
+        _ => Usage(),
+    };
+
+    static int Usage()
+    {
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR");
+        return 2;
+    }
+
+    /// <summary>Each language plays in a window of its own, from a save of its own.</summary>
+    static int TourAll(string folder)
+    {
+        int failures = 0;
+        foreach (string language in Languages)
+        {
+            string data = Directory.CreateTempSubdirectory("tarnwick-tour-").FullName;
+            try
+            {
+                int code = RunChild(Path.GetFullPath(Path.Combine(folder, language)), data, language);
+                Console.WriteLine(code == 0 ? $"The tour in {language} passed." : $"The tour in {language} failed.");
+                failures += code == 0 ? 0 : 1;
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        return failures == 0 ? 0 : 1;
+    }
+
+    static int RunChild(string pictures, string data, string language)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(WindowTourCommand);
+        start.ArgumentList.Add(pictures);
+        start.Environment["TARNWICK_DATA"] = data;
+        start.Environment["TARNWICK_LANGUAGE"] = language;
+        using Process child = Process.Start(start)!;
+        if (child.WaitForExit(TourLimit)) return child.ExitCode;
+        child.Kill(entireProcessTree: true);
+        Console.Error.WriteLine($"The tour in {language} did not end within {TourLimit.TotalMinutes} minutes.");
+        return 1;
+    }
+}
