@@ -41,8 +41,7 @@ public class BattleRuleTests : BattleTest
     public void ABuffThatEndsAfterAReviveIsTakenOnlyFromThoseWhoGotIt()
     {
         StartPlaying();
-        var held = new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll().First(row => row.mn_AbilityType == ITEMABILITYTYPE.SPEED) };
-        held.setCount(1);
+        ItemData held = Held(ITEMABILITYTYPE.SPEED);
         SkillManager.getInstance().generateSkill((int)SKILL_TYPE.SPEEDUP, held);
         RunUntil(() => Hunter.getAbility().getSPEEDUP() > 0, 2);
 
@@ -50,6 +49,33 @@ public class BattleRuleTests : BattleTest
         Play.CreatePlayer();
         RunUntil(() => !SkillManager.getInstance().Owner.Children.Any(child => child.Get<Skill>() is not null), 15);
         Assert.Equal(0, Hunter.getAbility().getSPEEDUP());
+    }
+
+    [Fact]
+    public void FireFromAConsumableStrikesWithTheItemsPower()
+    {
+        StartPlaying();
+        ItemData pillar = Held(ITEMABILITYTYPE.FIREFILLER);
+        BigInteger power = Items.getGlobalAbilities(pillar.mp_ItemInfo.getStrengthAbility());
+        FrontEnemy.getAbility().setDEF(0);
+        BigInteger before = FrontEnemy.getHP();
+        Assert.True(power > 1);
+        foreach (SceneObject enemy in Play.mlst_Enemys.Skip(1)) enemy.Need<CharacterBehaviour>().getAbility().setDEF(0);
+
+        SkillManager.getInstance().generateSkill((int)SKILL_TYPE.FIREFILLER, pillar);
+        foreach (SceneObject fire in SkillManager.getInstance().Owner.Children.Where(child => child.Get<Skill>() is not null))
+        {
+            fire.Position = fire.Position with { X = FrontEnemy.Owner.Position.X };
+        }
+        RunUntil(() => FrontEnemy.getHP() < before, 3);
+        Assert.Equal(0, (before - FrontEnemy.getHP()) % power);
+    }
+
+    static ItemData Held(ITEMABILITYTYPE kind)
+    {
+        var held = new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll().First(row => row.mn_AbilityType == kind) };
+        held.setCount(1);
+        return held;
     }
 
     [Fact]
