@@ -78,6 +78,27 @@ public class BattleRuleTests : BattleTest
         return held;
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AHunterFiresOneShotPerGradeAsItLandsFromAThrow(int grade)
+    {
+        Starter.getInfo().setGradeLevel(grade);
+        StartPlaying();
+        Assert.Equal(grade > 0, Hunter.Owner.Find("EFFECT_GRADE_" + (grade - 1))?.ActiveSelf ?? false);
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal(CHARACTERSTATE.KNOCKBACK, Hunter.getState());
+        int shots = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Machine.Step();
+            shots += World.Roots.Count(root => root.Get<ProjectileMoveScript>() is { collided: false } shot && root.Template is { } && !seen.Contains(root) && seen.Add(root));
+        }
+        Assert.Equal(grade, shots);
+    }
+
+    readonly HashSet<SceneObject> seen = [];
+
     [Fact]
     public void AChestWithoutAnItemGivesNothing()
     {
