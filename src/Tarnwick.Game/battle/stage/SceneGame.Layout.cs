@@ -59,7 +59,7 @@ public sealed partial class SceneGame
         SceneObject goldPlate = Kit.PriceTag("GoldPlate", gems: false, 210, out _).At(445, 318);
         SceneObject gold = Kit.Lettering("Gold", "0", new(140, 36), fontSize: 30).At(456, 318);
         gold.Need<Label>().Alignment = new(1, 0.5f);
-        SceneObject enemy = UI_PlayerInfo.Build("EnemyInfo", mirrored: true).At(590, 232).Hidden();
+        SceneObject enemy = UI_PlayerInfo.Build("EnemyInfo", mirrored: true).At(572, 236).Hidden();
         enemy.LocalScale = new(0.4f);
         SceneObject panel = new SceneObject(UI_INGAME).Holding(
             new SceneObject("TouchArea").With(new Widget { Size = Stage.Size, CatchesPointer = true }).With(new EventTrigger()),
@@ -68,7 +68,7 @@ public sealed partial class SceneGame
             enemy, time, meter, goldPlate, gold,
             Kit.IconButton("BTN_PAUSE", "Icons/pause").At(588, 318),
             UI_Items.Build("ConsumableItems", 84, 1).At(-582, -318).As(out belt),
-            UI_Items.Build("Items", 84, 0.7f).At(-430, -322).As(out loot),
+            UI_Items.Build("Items", 84, 0.6f).At(-592, -254).As(out loot),
             Switch("BTN_ITEMUSEAUTO", "자동 사용", Tone.Green, new(200, 72)).At(375, -318),
             Switch("BTN_SPEED2X", "x2", Tone.Gold, new(110, 72)).At(548, -318),
             new SceneObject("IngameMessage").At(0, 120).With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row }, out messages));
