@@ -73,6 +73,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
         foreach (Wait wait in Services()) yield return wait;
         foreach (Wait wait in BagHelp()) yield return wait;
         foreach (Wait wait in TradingPost()) yield return wait;
+        foreach (Wait wait in WantedBoard()) yield return wait;
 
         Finished = true;
         Host.Quit();
