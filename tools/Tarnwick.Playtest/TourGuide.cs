@@ -97,6 +97,56 @@ sealed class TourGuide(string pictures, string language) : Component
             foreach (Wait wait in Picture(opened)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+        foreach (Wait wait in Management()) yield return wait;
+    }
+
+    /// <summary>The panels that open from within the management screens: a hire's grade count, a hatching, a grade.</summary>
+    IEnumerable<Wait> Management()
+    {
+        CharacterManager hunters = CharacterManager.getInstance();
+        int offer = hunters.mlst_RecruitCharacters.FindIndex(candidate => !candidate.mbln_Hired && !candidate.getSpecial());
+        if (Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT") && offer >= 0)
+        {
+            yield return Wait.RealSeconds(Settle);
+            if (Press($"UI Root/{UI_Recruit.ScreenName}/Grid", child: offer, button: "BTN_RECRUIT_NORMAL"))
+            {
+                yield return Wait.RealSeconds(0.4f);
+                // A full party buys the grade experience alone, after a question.
+                if (PopupManager.pInstance is { m_PopupType: POPUPTYPE.YESNO } popups && popups.isShow())
+                {
+                    foreach (Wait wait in Picture("UI_RECRUIT_Full")) yield return wait;
+                    Press("UI Root/PopupManager/POPUP_YESNO/btnYES");
+                }
+                yield return Wait.RealSeconds(1.2f);
+                foreach (Wait wait in Picture(UI_GradeResult.ScreenName)) yield return wait;
+                yield return Wait.RealSeconds(2.5f);
+            }
+        }
+        foreach (Wait wait in CloseAll()) yield return wait;
+
+        DragonManager dragons = DragonManager.getInstance();
+        int egg = dragons.mlst_Dragons.FindIndex(dragon => !dragon.isOpened());
+        if (Press("UI Root/UI_WAITING/BTN_EGG_SIGN/BTN_EGG") && egg >= 0)
+        {
+            yield return Wait.RealSeconds(Settle);
+            if (Press($"UI Root/{UI_Egg.ScreenName}/Scroll View/Grid", child: egg, button: "BTN_OPEN"))
+            {
+                yield return Wait.RealSeconds(4.5f);
+                foreach (Wait wait in Picture(UI_Egg_Effect.ScreenName)) yield return wait;
+            }
+        }
+        foreach (Wait wait in CloseAll()) yield return wait;
+
+        if (Press("UI Root/UI_WAITING/BTN_HUNTERBOOK_SIGN/BTN_HUNTERBOOK"))
+        {
+            yield return Wait.RealSeconds(Settle);
+            if (Press($"UI Root/{UI_Grade.ScreenName}/Scroll View/Grid", child: 0, button: UI_Grade_Item.BackgroundName))
+            {
+                yield return Wait.RealSeconds(Settle);
+                foreach (Wait wait in Picture(UI_Grade.ScreenName + "_" + UI_Grade_DetailInfo.ObjectName)) yield return wait;
+            }
+        }
+        foreach (Wait wait in CloseAll()) yield return wait;
     }
 
     /// <summary>The back key, until no screen or popup is left open.</summary>
@@ -113,10 +163,11 @@ sealed class TourGuide(string pictures, string language) : Component
     static bool IsAnythingOpen() =>
         UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true;
 
-    bool Press(string path, int child = -1)
+    bool Press(string path, int child = -1, string? button = null)
     {
         SceneObject? target = World.Find(path);
         if (child >= 0) target = target?.Children.ElementAtOrDefault(child);
+        if (button is not null) target = target?.Find(button);
         if (target is not { ActiveInScene: true })
         {
             Problems.Add($"{language}: there is no {path} to press in {World.SceneName}.");
