@@ -39,6 +39,12 @@ public class StageRunTests : BattleTest
         Assert.DoesNotContain(sold, Play.mlst_Items);
         Assert.Equal(gold + sold.getSellPrice(), Game.getGold());
 
+        Click("UI_GAMEOVER/BTN_GAMEOVER_INVENTORY");
+        Assert.True(World.Find("UI Root/UI_INVENTORY")!.ActiveSelf);
+        Assert.Contains(kept, Enumerable.Range(0, Items.countFilterObject()).Select(Items.getInventoryFilter));
+        Machine.PressBack();
+        Assert.False(World.Find("UI Root/UI_INVENTORY")!.ActiveSelf);
+
         Click("UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         Machine.Step(2);
