@@ -108,6 +108,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             foreach (Wait wait in Visit(presses, panel)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+        foreach (Wait wait in Management()) yield return wait;
 
         // With nothing open, the back key asks whether to quit.
         Input.Post(new(InputKind.BackKey));
