@@ -79,6 +79,37 @@ public class StageRunTests : BattleTest
     }
 
     [Fact]
+    public void PowerGemsFoundBeforeAndAfterAReviveAreEachCreditedOnce()
+    {
+        PowerGemItem tier = Gems.getItem(ArtifactManager.getInstance().getPowerGemTier());
+        int before = tier.get();
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        FindGems(2);
+        Weaken();
+        RunToEnd();
+        Assert.Equal(before + 2, tier.get());
+        AnswerPopups();
+
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE");
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        FindGems(1);
+        Weaken();
+        RunToEnd();
+        Assert.Equal(before + 3, tier.get());
+        Assert.Equal(3, Play.getPowerGem());
+    }
+
+    static PowerGemManager Gems => PowerGemManager.getInstance();
+
+    static void FindGems(int count)
+    {
+        ItemInfo gem = Enumerable.Range(0, 400).Select(Items.getItemInfo).First(row => row.mn_AbilityType == ITEMABILITYTYPE.GEM);
+        for (int i = 0; i < count; i++) Play.cmd_ItemAdd(new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = gem });
+    }
+
+    [Fact]
     public void RunningOutOfTimeEndsTheRunAtOnce()
     {
         Train(40);
