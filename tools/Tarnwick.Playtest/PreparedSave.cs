@@ -16,8 +16,11 @@ static class PreparedSave
         game.addCash(1250);
         Character second = Hire(template: 1, level: 14);
         Gear(second);
-        CharacterManager.getInstance().getMyCharacter(0).addLevel(22);
+        Character first = CharacterManager.getInstance().getMyCharacter(0);
+        first.addLevel(22);
+        first.getInfo().setGradeLevel(2);
         DragonManager.getInstance().getDragon(0).setOpened(true);
+        PowerGemManager.getInstance().getItem(0).add(6);
         TutorialManager tutorials = TutorialManager.getInstance();
         foreach (TUTORIALTYPE type in Enum.GetValues<TUTORIALTYPE>().Where(type => type != TUTORIALTYPE.MAX)) tutorials.setChecked(type, true);
 

@@ -6,27 +6,40 @@ namespace Tarnwick.Playtest;
 /// Walks the game as a player would, by pressing where the buttons are drawn, and pictures each scene and panel it
 /// reaches. Every picture is checked first: a label must fit, and in English no Korean may be left.
 /// </summary>
-sealed class TourGuide(string pictures, string language) : Component
+sealed partial class TourGuide(string pictures, string language) : Component
 {
     const float Settle = 0.8f;
     const float LobbyWait = 5.6f;
     const float StoryHold = 4;
     const int MostClosings = 8;
 
-    /// <summary>The yard's buttons, and the name of the picture of what each opens.</summary>
-    static readonly (string Button, string Panel)[] YardButtons =
+    /// <summary>
+    /// What to press in the yard, one after the other, and the panel that this should open. "#n" stands for the n-th
+    /// child of the object before it.
+    /// </summary>
+    static readonly (string[] Presses, string Panel)[] YardVisits =
     [
-        ("UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT", "UI_RECRUIT"),
-        ("UI_WAITING/BTN_HUNTERBOOK_SIGN/BTN_HUNTERBOOK", "UI_GRADE"),
-        ("UI_WAITING/BTN_ARTIFACT_SIGN/BTN_ARTIFACT", "UI_ARTIFACT"),
-        ("UI_WAITING/BTN_ACHIEVEMENT_SIGN/BTN_ACHIEVEMENT", "UI_ACHIEVEMENT"),
-        ("UI_WAITING/BTN_ITEMMERGE_SIGN/BTN_ITEMMERGE", "UI_ITEMMERGE"),
-        ("UI_WAITING/BTN_POWERGEM_SIGN/BTN_POWERGEM", "UI_POWERGEM"),
-        ("UI_WAITING/BTN_EGG_SIGN/BTN_EGG", "UI_EGG"),
-        ("UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY", "UI_INVENTORY"),
-        ("UI_WAITING_FORE_UI/BTN_RANKING", "UI_RANKING"),
-        ("UI_WAITING_FORE_UI/BTN_PAUSE", "UI_SETTING"),
-        ("UI_WAITING/BTN_START", "UI_GROUPSELECT"),
+        (["UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT"], "UI_RECRUIT"),
+        (["UI_WAITING/BTN_HUNTERBOOK_SIGN/BTN_HUNTERBOOK"], "UI_GRADE"),
+        (["UI_WAITING/BTN_ARTIFACT_SIGN/BTN_ARTIFACT"], "UI_ARTIFACT"),
+        (["UI_WAITING/BTN_ACHIEVEMENT_SIGN/BTN_ACHIEVEMENT"], "UI_ACHIEVEMENT"),
+        (["UI_WAITING/BTN_ITEMMERGE_SIGN/BTN_ITEMMERGE"], "UI_ITEMMERGE"),
+        (["UI_WAITING/BTN_POWERGEM_SIGN/BTN_POWERGEM"], "UI_POWERGEM"),
+        (["UI_WAITING/BTN_EGG_SIGN/BTN_EGG"], "UI_EGG"),
+        (["UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY"], "UI_INVENTORY"),
+        (["UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY", "UI_INVENTORY/BTN_HELP"], "UI_INVENTORY_HELP"),
+        (["UI_WAITING_FORE_UI/BTN_RANKING"], "UI_RANKING"),
+        (["UI_WAITING_FORE_UI/BTN_PAUSE"], "UI_SETTING"),
+        (["UI_WAITING_FORE_UI/BTN_PAUSE", "UI_SETTING/BTN_Coupon"], "UI_COUPON"),
+        (["UI_WAITING/BTN_START"], "UI_GROUPSELECT"),
+        (["UI_WAITING/ScrollCharacters#0", "UI_INFO/POPUP/POWERGEMS/SLOT_0"], "UI_POWERGEM_EQUIP"),
+    ];
+
+    /// <summary>What to press in the yard to leave it for another scene, from which the back key leads back.</summary>
+    static readonly string[][] OtherScenes =
+    [
+        ["UI_WAITING/BTN_START", "UI_GROUPSELECT/Scroll View/Grid#0"],
+        ["UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE"],
     ];
 
     public List<string> Problems { get; } = [];
@@ -57,6 +70,9 @@ sealed class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(1.5f);
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
+        foreach (Wait wait in Services()) yield return wait;
+        foreach (Wait wait in BagHelp()) yield return wait;
+        foreach (Wait wait in TradingPost()) yield return wait;
 
         Finished = true;
         Host.Quit();
@@ -84,19 +100,83 @@ sealed class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(Settle);
         foreach (Wait wait in CloseAll()) yield return wait;
 
-        foreach ((string button, string panel) in YardButtons)
+        foreach ((string[] presses, string panel) in YardVisits)
         {
-            if (!Press("UI Root/" + button)) continue;
-            yield return Wait.RealSeconds(Settle);
-            // A screen that this build does not hold yet opens nothing; that is told, not pictured.
-            if (UIManager.pInstance?.getLastUI()?.Name is not { } opened)
-            {
-                Console.WriteLine($"{language}: {button} opened no {panel}.");
-                continue;
-            }
-            foreach (Wait wait in Picture(opened)) yield return wait;
+            foreach (Wait wait in Visit(presses, panel)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+
+        // With nothing open, the back key asks whether to quit.
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("POPUP_EXIT")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_EXIT/btnNO");
+        yield return Wait.RealSeconds(Settle);
+
+        foreach (string[] presses in OtherScenes)
+        {
+            foreach (Wait wait in Visit(presses, null)) yield return wait;
+            yield return Wait.RealSeconds(1);
+            if (World.SceneName == SceneWaiting.SceneName)
+            {
+                Problems.Add($"{language}: {string.Join(", then ", presses)} did not leave the yard.");
+                continue;
+            }
+            foreach (Wait wait in Picture(World.SceneName)) yield return wait;
+            Input.Post(new(InputKind.BackKey));
+            yield return Wait.RealSeconds(1.5f);
+            if (World.SceneName != SceneWaiting.SceneName) Problems.Add($"{language}: the back key did not lead from {World.SceneName} to the yard.");
+            yield return Wait.RealSeconds(0.5f);
+        }
+    }
+
+    IEnumerable<Wait> Visit(string[] presses, string? panel)
+    {
+        foreach (string press in presses)
+        {
+            if (!Press("UI Root/" + press)) yield break;
+            yield return Wait.RealSeconds(Settle);
+        }
+        if (panel is null) yield break;
+        // A screen that this build does not hold yet opens nothing; that is told, not pictured.
+        if (UIManager.pInstance?.getLastUI()?.Name is not { } opened)
+        {
+            Console.WriteLine($"{language}: {string.Join(", then ", presses)} opened no {panel}.");
+            yield break;
+        }
+        foreach (Wait wait in Picture(opened)) yield return wait;
+    }
+
+    IEnumerable<Wait> BagHelp()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY")) yield break;
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_INVENTORY/BTN_HELP");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_INVENTORY_HELP")) yield return wait;
+        foreach (Wait wait in CloseAll()) yield return wait;
+    }
+
+    /// <summary>The trading post is a scene of its own, with its picker and its shop, and leads back to the yard.</summary>
+    IEnumerable<Wait> TradingPost()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE")) yield break;
+        while (World.SceneName != nameof(SceneItemExchange)) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture(nameof(SceneItemExchange))) yield return wait;
+        Press("UI Root/UI_ITEMEXCHANGE/ItemDest/Background");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMEXCHANGESELECT")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Press("UI Root/UI_ITEMEXCHANGE/BTN_Item_Buy");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMBUY")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Input.Post(new(InputKind.BackKey));
+        while (World.SceneName != SceneWaiting.SceneName) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
     }
 
     /// <summary>The back key, until no screen or popup is left open.</summary>
@@ -115,6 +195,7 @@ sealed class TourGuide(string pictures, string language) : Component
 
     bool Press(string path, int child = -1)
     {
+        if (path.Split('#') is [var parent, var number]) (path, child) = (parent, int.Parse(number, System.Globalization.CultureInfo.InvariantCulture));
         SceneObject? target = World.Find(path);
         if (child >= 0) target = target?.Children.ElementAtOrDefault(child);
         if (target is not { ActiveInScene: true })

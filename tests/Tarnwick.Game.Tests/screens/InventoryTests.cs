@@ -39,6 +39,15 @@ public class InventoryTests : ScreenTest
         Assert.Equal(stars > 0, slot.mp_StarGrid!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void TenAbilityLinesStillFitInARow()
+    {
+        Stars(10);
+        ShowAsHub();
+        Assert.Equal(10, Rows[0].mlbl_Explain!.Text.Split('\n').Length);
+        Assert.True(Rows[0].mlbl_Explain!.Fits);
+    }
+
     [Theory]
     [InlineData(0, true, "")]
     [InlineData(0, false, "강화")]

@@ -32,7 +32,7 @@ public sealed class LobbyTests : GameTest
         Assert.False(Find("UI Root/UI_START/LBL_WAITING").ActiveSelf);
         // It is shown again in the very frame in which the button appears, and then left alone.
         Assert.True(Find("UI Root/UI_START/LBL_NOINTERNET").ActiveSelf);
-        Assert.Equal(6, Find("UI Root/UI_START/Characters").Children.Count);
+        Assert.Equal(6, Find("Characters").Children.Count);
     }
 
     [Fact]

@@ -60,6 +60,12 @@ public sealed class YardTests : GameTest
         Vector2 feet = Camera.UI!.ScreenToWorld(Camera.Main!.WorldToScreen(figure.Position)).XY();
         Assert.Equal(hunterCard.Position.XY(), feet, new Vector2Comparer(0.5f));
 
+        // A drag along the row is a scroll, not a press of the hunter it starts on.
+        Vector2 start = HeadlessHost.PlaceOf(hunterCard);
+        Machine.Drag(start, start + new Vector2(240, 0));
+        Machine.Step();
+        Assert.False(Find("UI Root/UI_INFO").ActiveSelf);
+
         Machine.Click(free);
         Machine.Step();
         Assert.Equal(TUTORIALTYPE.WAITING_RECRUIT, TutorialManager.getInstance().m_TutorialType);
@@ -120,6 +126,46 @@ public sealed class YardTests : GameTest
         Assert.False(Find(Info).ActiveSelf);
         Assert.Null(Yard.mp_WorkCharacter);
         Assert.Equal(QivLocal.get("선택된 캐릭터가 방출 되었습니다."), PopupText);
+    }
+
+    [Fact]
+    public void A_discharge_with_a_full_bag_keeps_what_fits_from_the_lowest_slot_and_sells_the_rest()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        Character leaving = Hire(1, slots: 3);
+        ItemData[] worn = [.. Enumerable.Range(0, 3).Select(slot => Wear(leaving, slot))];
+        while (items.countEmptyInventory() > 1) Assert.True(items.addInventory(NewItem()));
+        Refresh();
+        OpenInfo(1);
+        BigInteger expected = Game.getGold() + leaving.getReleaseReward() + worn[1].getSellPrice() + worn[2].getSellPrice();
+
+        Press("BTN_INFO_RELEASE");
+        PressYes();
+        Assert.Equal(QivLocal.get("인벤토리가 가득차서 아이템을 모두 해제 할 수 없습니다.해제 불가능한 아이템은 매각하고 방출 하겠습니까?"),
+            Find("UI Root/PopupManager/POPUP_YESNO/lblContent").Need<Label>().Text);
+        PressYes();
+
+        Assert.Equal(1, Hunters.countMyCharacter());
+        Assert.Equal(expected, Game.getGold());
+        Assert.Same(worn[0], items.getInventoryBySeq(worn[0].mn_Index));
+        Assert.False(worn[0].mbln_Equiped);
+        Assert.Null(items.getInventoryBySeq(worn[1].mn_Index));
+        Assert.Null(items.getInventoryBySeq(worn[2].mn_Index));
+        Assert.Equal(0, items.countEmptyInventory());
+    }
+
+    static ItemData NewItem()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        return new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = items.getItemInfo(0) };
+    }
+
+    static ItemData Wear(Character hunter, int slot)
+    {
+        ItemData item = NewItem();
+        Assert.True(ItemInfoManager.getInstance().addInventory(item));
+        hunter.equipItem(slot, item);
+        return item;
     }
 
     [Fact]

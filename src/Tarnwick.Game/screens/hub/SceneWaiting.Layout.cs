@@ -6,7 +6,9 @@ public sealed partial class SceneWaiting
 
     /// <summary>The yard is seen as the battle field is, so that the party stands as tall there as on a stage.</summary>
     const float WorldHalfHeight = 135;
-    const float FigureUnit = 0.42f;
+    /// <summary>The yard's picture moves with the cards, as far as they are dragged, so that the party stays on its road.</summary>
+    const float ScrollPace = 0.75f;
+    const int BuildingsLayer = 3;
     const float SignRow = 0, UpperSignRow = 96;
 
     /// <summary>
@@ -49,16 +51,29 @@ public sealed partial class SceneWaiting
         [
             new SceneObject("SceneManager").With(hub),
             new SceneObject(MainCameraName).With(new Camera { OrthographicSize = WorldHalfHeight }),
-            new SceneObject("Background").With(new Sprite { PictureName = "Backgrounds/hub", Size = new(WorldHalfHeight * 2 * Stage.Width / Stage.Height, WorldHalfHeight * 2) }),
+            .. Yard() is { } yard ? [yard] : Array.Empty<SceneObject>(),
             new SceneObject("Characters"),
-            Kit.UIRoot([Yard(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
+            Kit.UIRoot([Signs(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
         ];
+    }
+
+    /// <summary>
+    /// The yard's picture. Its signs hang on the buildings, so the buildings and the road they stand on keep still;
+    /// only what lies beyond them drifts as the cards are dragged.
+    /// </summary>
+    static SceneObject? Yard()
+    {
+        if (BackgroundScroller.Load("Data/Image/Backgrounds/hub")?.Build() is not { } yard) return null;
+        var scroller = yard.Need<BackgroundScroller>();
+        scroller.mf_MoveSpeed = ScrollPace;
+        for (int layer = BuildingsLayer; layer < scroller.mf_MoveFactor.Length; layer++) scroller.mf_MoveFactor[layer] = 0;
+        return yard.With(new UI_Waiting_BackgroundScroll());
     }
 
     static int DragonCount => DragonManager.pInstance?.count() ?? 0;
 
     /// <summary>The buildings of the picture are the menu: each sign hangs where its trade is done.</summary>
-    static SceneObject Yard(SceneWaiting hub) => new SceneObject("UI_WAITING").Holding(
+    static SceneObject Signs(SceneWaiting hub) => new SceneObject("UI_WAITING").Holding(
         new SceneObject("ScrollCharacters").At(0, CardRowY)
             .With(new ScrollView { Size = new(Stage.Width, 300), Pivot = new(0.5f, 0.2f), Horizontal = true }),
         Sign(nameof(BTN_RECRUIT), "Icons/recruit", "고용", -470, SignRow, out hub.mp_NewMark_Recruit),
@@ -70,7 +85,7 @@ public sealed partial class SceneWaiting
         Sign(nameof(BTN_POWERGEM), "Icons/powergem", "파워젬", 520, SignRow),
         Sign(nameof(BTN_EGG), "Icons/egg", "알", 590, UpperSignRow + 60, out hub.mp_NewMark_Dragon),
         Sign(nameof(BTN_INVENTORY), "Icons/bag", "가방", -584, -292),
-        StartButton().At(490, -300));
+        StartButton().At(490, -300)).Holding(DeveloperButtons());
 
     /// <summary>The way out of the yard, to the offices and their wanted boards: the biggest button of the place.</summary>
     static SceneObject StartButton() =>

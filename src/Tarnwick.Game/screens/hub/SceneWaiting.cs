@@ -74,13 +74,6 @@ public sealed partial class SceneWaiting : Component
     /// <summary>Opens a screen for its caller to ready. A screen this yard does not hold yet is simply not opened.</summary>
     static T? Open<T>(string screen) where T : Component => UIManager.getInstance().showUI(screen)?.Get<T>();
 
-    static SceneObject? Open(string screen, params string[] readySteps)
-    {
-        if (UIManager.getInstance().showUI(screen) is not { } panel) return null;
-        foreach (string step in readySteps) panel.Send(step, requireReceiver: false);
-        return panel;
-    }
-
     // The party.
 
     public void cmd_Refresh()
@@ -95,9 +88,9 @@ public sealed partial class SceneWaiting : Component
         for (int i = 0; i < n; i++)
         {
             Character hunter = hunters.getMyCharacter(i);
-            SceneObject figure = PartyFigure.Create(hunter, walking: false, unit: FigureUnit);
-            var follower = figure.Add(new UI_Waiting_CharacterPos());
-            figure.SetParent(figures);
+            if (CharacterBehaviour.CreateDisplay(hunter, figures, Vector3.Zero, walking: false) is not { } figure) continue;
+            figure.setGrade();
+            var follower = figure.Owner.Add(new UI_Waiting_CharacterPos());
             Vector2 size = FigureSizeInUI(figure);
             SceneObject card = mPrefab_UIWaitingCharacterInfo.Instantiate(panel);
             float w = MathF.Max(size.X, CardMinWidth);
@@ -133,9 +126,9 @@ public sealed partial class SceneWaiting : Component
         return bonus > 0 ? $"LV.{level}(+{bonus})" : $"LV.{level}";
     }
 
-    Vector2 FigureSizeInUI(SceneObject figure)
+    Vector2 FigureSizeInUI(CharacterBehaviour figure)
     {
-        Vector2 size = PartyFigure.getSize(figure);
+        Vector2 size = figure.getSize();
         if (mp_MainCamera is null || mp_UICamera is null) return size;
         return QivMath.getPositionWorldToUI(mp_MainCamera, mp_UICamera, new(size, 0)).XY();
     }
@@ -277,7 +270,7 @@ public sealed partial class SceneWaiting : Component
 
     public void BTN_ITEMMERGE()
     {
-        Open("UI_ITEMMERGE", "Initialize");
+        Open<UI_ItemMerge>("UI_ITEMMERGE")?.Initialize(null, null);
         Tutorial(TUTORIALTYPE.WAITING_ITEMMERGE);
     }
 
@@ -313,5 +306,5 @@ public sealed partial class SceneWaiting : Component
         World.LoadScene("SceneItemExchange");
     }
 
-    public void BTN_POWERGEM() => Open("UI_POWERGEM", "Refresh");
+    public void BTN_POWERGEM() => Open<UI_PowerGem>("UI_POWERGEM")?.Refresh();
 }

@@ -12,17 +12,26 @@ public sealed partial class SceneIntro : Component
     const float RunOut = 900;
     const float StartShowsWithin = 450;
 
+    /// <summary>The town drifts by slowly behind the words.</summary>
+    const float ScrollPace = 0.1f;
+
     public Widget? mp_Story;
+    public BackgroundScroller? mp_Scroller;
     public SceneObject? mp_Start;
     public float mf_Speed = StartSpeed;
     public float mf_Height;
 
-    protected override void OnCreate() => mp_Start?.SetActive(false);
+    protected override void OnCreate()
+    {
+        mp_Start?.SetActive(false);
+        if (mp_Scroller is not null) mp_Scroller.mf_MoveSpeed = ScrollPace;
+    }
 
     protected override void OnStart() => mf_Height = (mp_Story?.Size.Y ?? 0) + RunOut;
 
     protected override void OnUpdate()
     {
+        mp_Scroller?.Move(Clock.Delta);
         if (mf_Height <= 0 || mp_Story is null) return;
         float d = Clock.Delta * mf_Speed;
         mf_Height -= d;

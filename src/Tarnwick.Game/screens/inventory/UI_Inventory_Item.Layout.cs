@@ -2,8 +2,10 @@ namespace Tarnwick.Game;
 
 public sealed partial class UI_Inventory_Item
 {
-    /// <summary>Ability lines that a row shows one under the other; more are paired.</summary>
-    const int ExplainRows = 4;
+    /// <summary>Ability lines that a widget shows in its own letter size; more are drawn smaller.</summary>
+    const int ExplainRows = 5;
+
+    const float ManyLinesFontSize = 16;
 
     const float StarSize = 22;
 
@@ -48,7 +50,7 @@ public sealed partial class UI_Inventory_Item
             .Holding(EmptyMark(well).At(left + 66, 0))
             .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 270, 26))
             .Holding(Stars(widget, centered: false).At(left + 151, -20))
-            .Holding(Take(Ink("lblExplain", new(214, 108), 19, new(0, 0.5f)), out widget.mlbl_Explain).At(left + 512, 0))
+            .Holding(Take(Ink("lblExplain", new(214, 116), 19, new(0, 0.5f)), out widget.mlbl_Explain).At(left + 512, 0))
             .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, 27))
             .Holding(SellButton(widget).At(RowSize.X / 2 - 180, -29))
             .Holding(LockToggle(widget).At(RowSize.X / 2 - 52, 0));

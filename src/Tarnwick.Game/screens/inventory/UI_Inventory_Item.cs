@@ -31,6 +31,8 @@ public sealed partial class UI_Inventory_Item : Component
     public ItemData? mp_ItemData;
     public bool mbln_RepositionStars;
 
+    float? explainFontSize;
+
     /// <summary>The fixed table of background colours, by star count less one.</summary>
     public static IReadOnlyList<Color> mp_BackgroundColors => BackgroundColors;
 
@@ -129,7 +131,8 @@ public sealed partial class UI_Inventory_Item : Component
 
     void ShowItem(ItemData item, bool blnInventory)
     {
-        SetTexts(item.getName(), ExplainText(item.getExplain()), item.getImageName());
+        SetTexts(item.getName(), "", item.getImageName());
+        ShowExplain(item.getExplain());
         int stars = item.getStar();
         if (mp_Background is not null) mp_Background.Color = getBackgroundColor(stars);
         if (mp_StarGrid is not null)
@@ -159,12 +162,14 @@ public sealed partial class UI_Inventory_Item : Component
         if (mspr_Image is not null) mspr_Image.PictureName = image;
     }
 
-    // A many-starred item pairs its lines, so that all of them stay readable in the row.
-    static string ExplainText(string explain)
+    // A many-starred item has a line for each star: smaller letters keep all of them inside the widget.
+    void ShowExplain(string explain)
     {
-        string[] lines = explain.Split('\n');
-        if (lines.Length <= ExplainRows) return explain;
-        return string.Join('\n', lines.Chunk(2).Select(pair => string.Join("   ", pair)));
+        if (mlbl_Explain is null) return;
+        explainFontSize ??= mlbl_Explain.FontSize;
+        int lines = explain.Count(letter => letter == '\n') + 1;
+        mlbl_Explain.FontSize = lines > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
+        mlbl_Explain.Text = explain;
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)

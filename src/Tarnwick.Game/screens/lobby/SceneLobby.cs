@@ -13,6 +13,10 @@ public sealed partial class SceneLobby : Component
     const float ParadeGap = 30;
     static readonly Vector3 ParadeStart = new(40, -90.2f, 0);
 
+    /// <summary>The parade walks in place; the town moves past it at this share of the battle's pace.</summary>
+    const float ScrollPace = 0.04f;
+
+    public BackgroundScroller? mp_Scroller;
     public SceneObject? mtrans_CharacterRoot;
     public Label? mp_Version;
     public SceneObject? mp_StartButton;
@@ -39,6 +43,7 @@ public sealed partial class SceneLobby : Component
 
     protected override void OnCreate()
     {
+        if (mp_Scroller is not null) mp_Scroller.mf_MoveSpeed = ScrollPace;
         if (mp_Version is not null) mp_Version.Text = "v." + Host.Version;
         Clock.Scale = GameData.mf_DefaultTimeScale;
     }
@@ -64,6 +69,7 @@ public sealed partial class SceneLobby : Component
 
     protected override void OnUpdate()
     {
+        mp_Scroller?.Move(10 * Clock.Delta);
         if (mp_StartButton is not { } start || start.ActiveSelf) return;
         mf_TimeOut -= Clock.Delta;
         if (mf_TimeOut < 0)
@@ -97,10 +103,13 @@ public sealed partial class SceneLobby : Component
     {
         var hunter = new Character();
         hunter.Set(0, info, 0);
-        SceneObject figure = PartyFigure.Create(hunter, walking: true, facesLeft: delta < 0);
-        Vector2 size = PartyFigure.getSize(figure);
-        figure.SetParent(mtrans_CharacterRoot);
-        figure.LocalPosition = new(pos.X + size.X * delta * 0.5f, pos.Y, pos.Z);
+        if (mtrans_CharacterRoot is null
+            || CharacterBehaviour.CreateDisplay(hunter, mtrans_CharacterRoot, pos, walking: true, facesLeft: delta < 0) is not { } figure)
+        {
+            return Vector2.Zero;
+        }
+        Vector2 size = figure.getSize();
+        figure.Owner.LocalPosition = new(pos.X + size.X * delta * 0.5f, pos.Y, pos.Z);
         return size;
     }
 

@@ -37,6 +37,7 @@ public sealed partial class UI_Release_Select : Component
         }
         mbln_Reposition = true;
 
+        Owner.Find(RecommendedHeading)?.SetActive(recommandItems.Length > 0);
         for (int k = 0; k < mp_RecommandItems.Length; k++)
         {
             UI_Release_Item fixedRow = mp_RecommandItems[k];
