@@ -52,6 +52,37 @@ public class StageRunTests : BattleTest
     }
 
     [Fact]
+    public void SellingByFilterSellsOnlyWhatTheFilterMarks()
+    {
+        Train(40);
+        StartStage(StageManager.getInstance().getCurrentList()[2]);
+        RunToEnd();
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+        Click("UI_GAMEOVER/BTN_GAMEOVER_FILTERSELL");
+        Click("UI_GAMEOVER_FILTERSELL/GradeD");
+        Click("UI_GAMEOVER_FILTERSELL/BTN_SELLDO");
+        Assert.True(PopupManager.getInstance().isShow());
+        AnswerPopups();
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_FILTERSELL")!.ActiveSelf);
+
+        Click("UI_GAMEOVER_FILTERSELL/Star2");
+        Click("UI_GAMEOVER_FILTERSELL/GradeD");
+        Click("UI_GAMEOVER_FILTERSELL/GradeC");
+        Assert.Equal((3, true, true), (Game.mn_FilterSellStar, Game.mbln_FilterSellAbility[0], Game.mbln_FilterSellAbility[1]));
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_FILTERSELL/Star2/On")!.ActiveSelf);
+        Assert.False(World.Find("UI Root/UI_GAMEOVER_FILTERSELL/Star3/On")!.ActiveSelf);
+        List<ItemData> loot = [.. Play.mlst_Items];
+        Assert.Contains(loot, SoldByFilter);
+        BigInteger gold = Game.getGold();
+        Click("UI_GAMEOVER_FILTERSELL/BTN_SELLDO");
+        Assert.False(World.Find("UI Root/UI_GAMEOVER_FILTERSELL")!.ActiveSelf);
+        Assert.Equal(loot.Where(item => !SoldByFilter(item)), Play.mlst_Items);
+        Assert.Equal(gold + loot.Where(SoldByFilter).sum(item => item.getSellPrice()), Game.getGold());
+    }
+
+    [Fact]
     public void AFailedRunRevivesOnceForATenthOfItsGold()
     {
         StartStage(FirstStage);
