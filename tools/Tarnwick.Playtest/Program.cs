@@ -9,6 +9,18 @@ static class Program
     static readonly string[] Languages = ["ko", "en"];
     static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(4);
 
+    static readonly (string Name, string Address)[] OutsidePages =
+    [
+        ("PORTAL_URL", "https://tarnwick.example/games"),
+        ("COMMUNITY_URL", "https://tarnwick.example/community"),
+        ("IMAGE_LICENSE_URL", "https://tarnwick.example/licences"),
+        ("SUPPORT_EMAIL", "help@tarnwick.example"),
+        ("SUPPORT_PHONE", "+82 2 0000 0000"),
+        ("STORE_URL", "https://tarnwick.example/store"),
+        ("STORE_REVIEW_URL", "https://tarnwick.example/store/review"),
+        ("OTHER_GAME_URL", "https://tarnwick.example/other"),
+    ];
+
     static int Main(string[] args) => args switch
     {
         ["tour", "--out", var folder] => TourAll(folder),
@@ -51,6 +63,8 @@ static class Program
         start.ArgumentList.Add(pictures);
         start.Environment["TARNWICK_DATA"] = data;
         start.Environment["TARNWICK_LANGUAGE"] = language;
+        // Outside pages are configured, so that their buttons are placed and pictured; the tour presses none of them.
+        foreach ((string name, string address) in OutsidePages) start.Environment["TARNWICK_" + name] = address;
         using Process child = Process.Start(start)!;
         if (child.WaitForExit(TourLimit)) return child.ExitCode;
         child.Kill(entireProcessTree: true);

@@ -6,7 +6,7 @@ namespace Tarnwick.Playtest;
 /// Walks the game as a player would, by pressing where the buttons are drawn, and pictures each scene and panel it
 /// reaches. Every picture is checked first: a label must fit, and in English no Korean may be left.
 /// </summary>
-sealed class TourGuide(string pictures, string language) : Component
+sealed partial class TourGuide(string pictures, string language) : Component
 {
     const float Settle = 0.8f;
     const float LobbyWait = 5.6f;
@@ -70,7 +70,12 @@ sealed class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(1.5f);
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
+        foreach (Wait wait in BagHelp()) yield return wait;
+        foreach (Wait wait in TradingPost()) yield return wait;
+        foreach (Wait wait in WantedBoard()) yield return wait;
         foreach (Wait wait in Battle()) yield return wait;
+        // Last, since its restore ends in the lobby.
+        foreach (Wait wait in Services()) yield return wait;
 
         Finished = true;
         Host.Quit();
@@ -103,6 +108,7 @@ sealed class TourGuide(string pictures, string language) : Component
             foreach (Wait wait in Visit(presses, panel)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+        foreach (Wait wait in Management()) yield return wait;
 
         foreach (Wait wait in Hire()) yield return wait;
         foreach (Wait wait in CloseAll()) yield return wait;
@@ -227,6 +233,38 @@ sealed class TourGuide(string pictures, string language) : Component
             yield break;
         }
         foreach (Wait wait in Picture(opened)) yield return wait;
+    }
+
+    IEnumerable<Wait> BagHelp()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_INVENTORY_SIGN/BTN_INVENTORY")) yield break;
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_INVENTORY/BTN_HELP");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_INVENTORY_HELP")) yield return wait;
+        foreach (Wait wait in CloseAll()) yield return wait;
+    }
+
+    /// <summary>The trading post is a scene of its own, with its picker and its shop, and leads back to the yard.</summary>
+    IEnumerable<Wait> TradingPost()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE")) yield break;
+        while (World.SceneName != nameof(SceneItemExchange)) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture(nameof(SceneItemExchange))) yield return wait;
+        Press("UI Root/UI_ITEMEXCHANGE/ItemDest/Background");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMEXCHANGESELECT")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Press("UI Root/UI_ITEMEXCHANGE/BTN_Item_Buy");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_ITEMBUY")) yield return wait;
+        Input.Post(new(InputKind.BackKey));
+        yield return Wait.RealSeconds(0.4f);
+        Input.Post(new(InputKind.BackKey));
+        while (World.SceneName != SceneWaiting.SceneName) yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(Settle);
     }
 
     /// <summary>The back key, until no screen or popup is left open.</summary>

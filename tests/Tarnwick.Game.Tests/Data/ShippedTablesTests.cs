@@ -292,7 +292,7 @@ public sealed class ShippedTablesTests : IDisposable
 
     [Theory]
     [InlineData("ko", 30)]
-    [InlineData("en", 55)]
+    [InlineData("en", 48)]
     public void TutorialsFitTheirPopupAndChainToThoseThatNothingElseShows(string language, int lettersALine)
     {
         List<TUTORIALTYPE> followUps = [];

@@ -125,6 +125,18 @@ public class ExchangeTests : ScreenTest
     }
 
     [Fact]
+    public void TheShopSaysSoWhileNothingIsHeldToBuyMoreOf()
+    {
+        Click("UI_ITEMEXCHANGE/BTN_Item_Buy");
+        Assert.True(Find("UI_ITEMBUY/lblEmpty").ActiveSelf);
+        Click("UI_ITEMBUY/BTN_CLOSE");
+        Hold(Heal, 1);
+        Click("UI_ITEMEXCHANGE/BTN_Item_Buy");
+        Assert.False(Find("UI_ITEMBUY/lblEmpty").ActiveSelf);
+        Assert.True(Find("UI_ITEMBUY/Items/Grid/BTN_ITEM_2").ActiveSelf);
+    }
+
+    [Fact]
     public void TheCloseButtonGoesBackToTheHub()
     {
         World.DefineScene("SceneWaiting", () => [new SceneObject("hub")]);

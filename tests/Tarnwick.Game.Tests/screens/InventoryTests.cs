@@ -39,6 +39,16 @@ public class InventoryTests : ScreenTest
         Assert.Equal(stars > 0, slot.mp_StarGrid!.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void TenAbilityLinesStillFitInARow()
+    {
+        Stars(10);
+        ShowAsHub();
+        Label[] columns = [Rows[0].mlbl_Explain!, Rows[0].mlbl_Explain2!];
+        Assert.Equal([5, 5], columns.Select(column => column.Text.Split('\n').Length));
+        Assert.All(columns, column => Assert.True(column.Fits));
+    }
+
     [Theory]
     [InlineData(0, true, "")]
     [InlineData(0, false, "강화")]

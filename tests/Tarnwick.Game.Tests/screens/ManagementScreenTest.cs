@@ -11,7 +11,7 @@ public abstract class ManagementScreenTest : IDisposable
         Resources.Overrides.Clear();
         QivLocal.setLanguage("ko");
         Machine.Restart();
-        foreach (SceneObject manager in Managers.BuildModel())
+        foreach (SceneObject manager in Managers.Build())
             World.Add(manager);
         Game.make_Default();
         Game.load();

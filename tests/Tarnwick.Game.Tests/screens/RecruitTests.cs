@@ -72,14 +72,20 @@ public class RecruitTests : ManagementScreenTest
         int gained = hunter.getInfo().getGradeExp() - experience;
         Assert.InRange(gained, 10, 19);
 
-        Machine.Run(1.5f);
-        Assert.True(IsShown(UI_GradeResult.ScreenName));
+        for (int frame = 0; frame < 120 && !IsShown(UI_GradeResult.ScreenName); frame++)
+            Machine.Step();
+        Assert.True(Popups.isShow());
         Assert.Equal(TutorialManager.getInstance().getTutorialContent(TUTORIALTYPE.WAITING_RECRUIT_EXP), Answer());
+        Assert.False(Find($"{UI_GradeResult.ScreenName}/BUTTON_CLOSE").ActiveSelf);
+        // The back key waits for the count, and never closes the board underneath.
+        Machine.PressBack();
+        Assert.True(IsShown(UI_GradeResult.ScreenName) && IsShown(UI_Recruit.ScreenName));
         Machine.Run(3);
         UI_GradeResult result = Find(UI_GradeResult.ScreenName).Need<UI_GradeResult>();
         Assert.Equal(experience + gained, result.mn_CurrentExp);
-        Machine.Click(Find($"{UI_GradeResult.ScreenName}/BUTTON_CLOSE"));
+        Machine.PressBack();
         Assert.False(IsShown(UI_GradeResult.ScreenName));
+        Assert.True(IsShown(UI_Recruit.ScreenName));
     }
 
     [Fact]

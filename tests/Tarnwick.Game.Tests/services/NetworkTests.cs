@@ -107,15 +107,19 @@ public class NetworkTests : ServiceTest
         Machine.Messages.RemoveAll(line => line.Contains("Network Failed"));
     }
 
-    [Fact]
-    public void ARefusingServerIsATransportFailureNotACrash()
+    [Theory]
+    [InlineData(System.Net.HttpStatusCode.BadRequest, "서버가 요청을 받지 않았습니다.", "OnFail")]
+    [InlineData(System.Net.HttpStatusCode.RequestEntityTooLarge, "서버가 요청을 받지 않았습니다.", "OnFail")]
+    [InlineData(System.Net.HttpStatusCode.InternalServerError, "통신을 실패 했습니다.", null)]
+    public void ARefusalIsNotSentAgainWhileAServerFaultMayBe(System.Net.HttpStatusCode status, string said, string? heard)
     {
-        server.Status = System.Net.HttpStatusCode.BadRequest;
+        server.Status = status;
         server.Reply = """{"error":"bad_request"}""";
         Load();
         Settle();
-        Assert.Equal("통신을 실패 했습니다.", PopupText);
-        Assert.Empty(Replies.Heard);
+        Assert.Equal(said, PopupText);
+        Assert.Equal(heard is null ? [] : [heard], Replies.Heard);
+        Machine.Messages.RemoveAll(line => line.Contains("Network Failed"));
     }
 
     [Fact]

@@ -72,6 +72,32 @@ public sealed class RoundTripTests : ServiceTest
     }
 
     [Fact]
+    public void AnUploadAfterALoadErrorLeavesTheGoodBackupToRestore()
+    {
+        Game.setGold(5);
+        OpenSettings();
+        Press($"{Settings}/BTN_Save");
+        SignInThroughThePanel("BTN_REGISTER");
+        Press($"{Settings}/BTN_Save");
+        Settle();
+        PressPopup("btnOK");
+
+        // What a half-read save gives: the lobby offers to put it somewhere safe.
+        (Game.mbln_LoadError, Game.mbln_NoSave) = (true, false);
+        Game.setGold(1);
+        NetworkManager.getInstance().send_UserSave(SocialManager.getInstance().getUserID(), Game.save_string(), Receiver,
+            nameof(Recorder.OnSuccess), nameof(Recorder.OnFail));
+        Settle();
+        Assert.Equal(["OnSuccess"], Replies.Heard);
+
+        Press($"{Settings}/BTN_Load");
+        Settle();
+        Assert.Equal("복구를 완료 했습니다. 확인 버튼을 누르면 타이틀로 이동합니다.", PopupText);
+        Assert.Equal(5, Game.getGold());
+        Assert.False(Game.mbln_LoadError);
+    }
+
+    [Fact]
     public async Task ACouponPaysOnceAndAWrongNamePasswordIsSaidOnThePanel()
     {
         Assert.Equal(0, await CommandLine.RunAsync(["coupon", "add", "WELCOME", "CASH|100|GOLD|2500"], serverFolder, TextWriter.Null, TextWriter.Null));
@@ -89,9 +115,14 @@ public sealed class RoundTripTests : ServiceTest
         Type(" enough");
         Press($"{SignInPanel}/BTN_REGISTER");
         Settle();
+        Assert.True(SocialManager.getInstance().isLogin());
+        Settle();
         PressPopup("btnOK");
 
         Press($"{Settings}/BTN_Coupon");
+        Press("UI Root/UI_COUPON/BTN_USE");
+        Assert.Equal("받은 쿠폰 번호를 입력해 주세요.", PopupText);
+        PressPopup("btnOK");
         Press("UI Root/UI_COUPON/Input");
         Type("welcome");
         (BigInteger gold, BigInteger gems) = (Game.getGold(), Game.getCash());

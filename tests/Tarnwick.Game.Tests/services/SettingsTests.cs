@@ -112,6 +112,7 @@ public class SettingsTests : ServiceTest
         screen.registCloseCallback(Receiver, nameof(Recorder.OnSuccess));
         screen.registExitCallback(Receiver, nameof(Recorder.OnOther));
         Assert.False(World.Find($"{Panel}/BTN_Coupon")!.ActiveSelf);
+        Assert.True(World.Find($"{Panel}/BTN_Review")!.ActiveSelf);
         Press($"{Panel}/BTN_Exit");
         Press($"{Panel}/BTN_CLOSE");
         Assert.Equal(["OnOther", "OnSuccess"], Replies.Heard);
@@ -141,9 +142,11 @@ public class SettingsLinkTests : ServiceTest
     string[] ShownLinks => [.. World.Find("UI Root/UI_SETTING/Links")!.Children.Where(link => link.ActiveSelf).Select(link => link.Name)];
 
     [Fact]
-    public void UnconfiguredPagesGetNoButton()
+    public void UnconfiguredPagesGetNoButtonAndAScreenWithoutAReviewPromptOffersNone()
     {
+        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(true, false);
         Assert.Empty(World.Find("UI Root/UI_SETTING/Links")!.Children);
+        Assert.False(World.Find("UI Root/UI_SETTING/BTN_Review")!.ActiveSelf);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class Shadow : Component
 
     public static Template Template { get; } = new(nameof(Shadow), () =>
         new SceneObject(nameof(Shadow)) { Order = -1 }
-            .With(new Sprite { PictureName = "Effects/shadow", Size = new(50, 8) }).With(new Shadow()));
+            .With(new Sprite { PictureName = "Effects/shadow", Size = new(50, 8), Color = Color.White.Faded(Darkness) }).With(new Shadow()));
 
     public void AutoSetting(CharacterBehaviour cb)
     {
@@ -28,6 +28,9 @@ public sealed class Shadow : Component
         Owner.Position = Owner.Position with { Y = BackgroundScroller.GroundLine };
         if (m_Sprite is null) return;
         float y = Owner.LocalPosition.Y;
-        m_Sprite.Color = y < -FadeHeight ? Color.Clear : m_Sprite.Color with { A = Darkness * MathF.Max((y + FadeHeight) / FadeHeight, 0) };
+        // A fighter that fades as it dies takes its shadow with it, also when it falls out of the field.
+        float fighter = Owner.Parent?.Get<Figure>()?.Color.A ?? 1;
+        float height = y < -FadeHeight ? 0 : Math.Clamp((y + FadeHeight) / FadeHeight, 0, 1);
+        m_Sprite.Color = Color.White.Faded(Darkness * height * fighter);
     }
 }

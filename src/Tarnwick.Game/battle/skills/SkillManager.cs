@@ -22,11 +22,11 @@ public sealed class SkillManager : SceneSingleton<SkillManager>
         float delay = 0;
         for (int i = 0; i < info.getInfo_GenerateCount(); i++)
         {
-            SceneObject copy = template.Build();
-            copy.LocalPosition = Vector3.Zero;
+            // Made first, so that its own set-up runs before it is told where and how strong it is.
+            SceneObject copy = template.Instantiate();
+            copy.SetActive(true);
             setInfomation(copy, delay, itemdata);
             copy.SetParent(Owner, keepWorldPosition: true);
-            copy.SetActive(true);
             delay += info.mf_GenerateTimeGap;
         }
     }

@@ -59,7 +59,7 @@ public sealed partial class SceneGame
         SceneObject goldPlate = Kit.PriceTag("GoldPlate", gems: false, 210, out _).At(445, 318);
         SceneObject gold = Kit.Lettering("Gold", "0", new(140, 36), fontSize: 30).At(456, 318);
         gold.Need<Label>().Alignment = new(1, 0.5f);
-        SceneObject enemy = UI_PlayerInfo.Build("EnemyInfo", mirrored: true).At(590, 232).Hidden();
+        SceneObject enemy = UI_PlayerInfo.Build("EnemyInfo", mirrored: true).At(572, 236).Hidden();
         enemy.LocalScale = new(0.4f);
         SceneObject panel = new SceneObject(UI_INGAME).Holding(
             new SceneObject("TouchArea").With(new Widget { Size = Stage.Size, CatchesPointer = true }).With(new EventTrigger()),
@@ -68,10 +68,11 @@ public sealed partial class SceneGame
             enemy, time, meter, goldPlate, gold,
             Kit.IconButton("BTN_PAUSE", "Icons/pause").At(588, 318),
             UI_Items.Build("ConsumableItems", 84, 1).At(-582, -318).As(out belt),
-            UI_Items.Build("Items", 84, 0.6f).At(-300, -330).As(out loot),
+            UI_Items.Build("Items", 84, 0.6f).At(-592, -254).As(out loot),
             Switch("BTN_ITEMUSEAUTO", "자동 사용", Tone.Green, new(200, 72)).At(375, -318),
             Switch("BTN_SPEED2X", "x2", Tone.Gold, new(110, 72)).At(548, -318),
-            new SceneObject("IngameMessage").At(0, 170).With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row }, out messages));
+            new SceneObject("IngameMessage").At(0, 120).With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row }, out messages),
+            UI_DebugLabel.Build());
         return panel;
     }
 
@@ -131,21 +132,21 @@ public sealed partial class SceneGame
     static SceneObject Results(SceneObject receiver, out Template row)
     {
         row = ResultRow();
-        var view = new Vector2(900, 330);
-        SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-300, -295);
-        SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-50, -295);
+        var view = new Vector2(900, 300);
+        SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-300, -262);
+        SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-50, -262);
         PairToggles(receiver, skip, retry, nameof(BTN_AUTOSTART), nameof(BTN_AUTORESTART));
         var screen = new UI_GameOver();
-        SceneObject list = Kit.List(view, 130, out screen.mp_ScrollView, out screen.mp_Grid).At(0, 10);
+        SceneObject list = Kit.List(view, 130, out screen.mp_ScrollView, out screen.mp_Grid).At(0, 28);
         list.Find("Grid")!.LocalPosition = new(0, view.Y / 2 - 65, 0);
-        SceneObject restart = Kit.Button("BTN_RESTART", "다음 스테이지", new(240, 80), Tone.Green).At(400, -295);
+        SceneObject restart = Kit.Button("BTN_RESTART", "다음 스테이지", new(240, 80), Tone.Green).At(390, -262);
         restart.Calls(screen.BTN_RESTART);
         screen.mlbl_Restart = restart.Need<Label>("Expression/Text");
         SceneObject gemIcon = Kit.Icon("PowerGem", "Icons/powergem", 40).At(-40, 0);
         screen.mp_PowerGemImage = gemIcon.Get<Sprite>();
         SceneObject gold2x = Kit.Button("BTN_GAMEOVER_GOLD2X", "골드 3배", new(210, 64), Tone.Gold).At(340, 218);
         gold2x.Find("Expression")!.Holding(Kit.Icon("Advert", "Icons/advert", 30).At(-86, 0), Kit.Icon("Complete", "Icons/check", 40).At(92, 14).Hidden());
-        return Kit.Popup(UI_GAMEOVER, "사냥 결과", new(1080, 660), screen,
+        return Kit.Popup(UI_GAMEOVER, "사냥 결과", new(1080, 680), screen,
             Kit.Panel("GoldBack", "UI/plate", new(250, 52)).At(-360, 218).Holding(Kit.Icon("Coin", "Icons/coin", 44).At(-105, 0)),
             Kit.Lettering("lblGold", "0", new(180, 40), fontSize: 32).At(-340, 218),
             Kit.Panel("GemBack", "UI/plate", new(200, 52)).At(-60, 218).Holding(gemIcon.At(-80, 0)),
@@ -153,11 +154,11 @@ public sealed partial class SceneGame
             gold2x,
             list,
             Kit.Lettering("lblEmpty", "획득한 장비가 없습니다.", new(600, 40), fontSize: 28).At(0, 20),
-            Kit.Button("BTN_GAMEOVER_ALLSTOCK", "모두 획득", new(190, 60)).At(-300, -205),
-            Kit.Button("BTN_GAMEOVER_ALLSELL", "모두 매각", new(190, 60), Tone.Red).At(-100, -205),
-            Kit.Button("BTN_GAMEOVER_FILTERSELL", "일부 매각", new(190, 60), Tone.Red).At(100, -205),
-            Kit.Button("BTN_GAMEOVER_INVENTORY", "인벤토리", new(190, 60), Tone.Blue).At(300, -205),
-            Kit.Button("BTN_GAMEOVER_OK", "쉼터로", new(180, 80), Tone.Blue).At(170, -295),
+            Kit.Button("BTN_GAMEOVER_ALLSTOCK", "모두 획득", new(190, 60)).At(-300, -178),
+            Kit.Button("BTN_GAMEOVER_ALLSELL", "모두 매각", new(190, 60), Tone.Red).At(-100, -178),
+            Kit.Button("BTN_GAMEOVER_FILTERSELL", "일부 매각", new(190, 60), Tone.Red).At(100, -178),
+            Kit.Button("BTN_GAMEOVER_INVENTORY", "인벤토리", new(190, 60), Tone.Blue).At(300, -178),
+            Kit.Button("BTN_GAMEOVER_OK", "쉼터로", new(180, 80), Tone.Blue).At(165, -262),
             restart, skip, retry);
     }
 

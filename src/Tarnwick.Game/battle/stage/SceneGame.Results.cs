@@ -38,14 +38,20 @@ public sealed partial class SceneGame
         ScrollView? view = grid.Parent?.Get<ScrollView>();
         for (int i = 0; i < Play.countItem(); i++) FillRow(grid.Children[i], Play.getItem(i), view);
         grid.Get<Grid>()!.Enabled = true;
+        World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
     }
 
-    public void cmd_GameOverRefresh_Gold2X() =>
+    public void cmd_GameOverRefresh_Gold2X()
+    {
         World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Complete")?.SetActive(msv_GameOverGold2X.get());
+        // Without advertisements the bonus needs no video, so the button does not promise one.
+        World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Advert")?.SetActive(!NoAds);
+    }
 
     public void cmd_GameOverItem_Reposition()
     {
         if (World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")?.Get<Grid>() is { } grid) grid.Enabled = true;
+        World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
     }
 
     public void BTN_GAMEOVER_ALLSTOCK()

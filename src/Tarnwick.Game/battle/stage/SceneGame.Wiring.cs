@@ -60,7 +60,8 @@ public sealed partial class SceneGame
         World.Find("UI Root/UI_GAMEOVER/lblGold")?.ShakePosition(1, new(10, 10));
     }
 
-    static partial void AddWiredPanels(List<SceneObject> panels) => panels.Add(UI_Setting.Build());
+    /// <summary>The settings popup for the pause, and the bag that the result list opens, with its help.</summary>
+    static partial void AddWiredPanels(List<SceneObject> panels) => panels.AddRange([UI_Setting.Build(), UI_Inventory.Build(), UI_Inventory_help.Build()]);
 
     static partial void WiredRow(ref Template? row) => row = UI_Inventory_Item.Row;
 

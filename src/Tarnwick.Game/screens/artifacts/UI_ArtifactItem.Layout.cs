@@ -33,8 +33,8 @@ public sealed partial class UI_ArtifactItem
                 Kit.Icon("STARIMAGE", "Icons/star", 32).At(14, 0),
                 Ink("lblStars", new(220, 30), 22).As(out row.mp_lblStarsOver16).At(150, 0)),
             button.As(out row.mBtn_ArtifactUp).At(390, 0),
-            Developer.Only(() => Kit.IconButton("BTN_DEBUG_MINUS", "Icons/minus", Tone.Red).Calls(row.BTN_DEBUG_MINUS).At(210, 0))?.As(out row.mp_Debug_Minus),
-            Developer.Only(() => Kit.IconButton("BTN_DEBUG_PLUS", "Icons/plus", Tone.Red).Calls(row.BTN_DEBUG_PLUS).At(250, 0))?.As(out row.mp_Debug_Plus),
+            Developer.Only(() => Kit.IconButton("BTN_DEBUG_MINUS", "Icons/minus", Tone.Red).Calls(row.BTN_DEBUG_MINUS).At(236, -34))?.As(out row.mp_Debug_Minus),
+            Developer.Only(() => Kit.IconButton("BTN_DEBUG_PLUS", "Icons/plus", Tone.Red).Calls(row.BTN_DEBUG_PLUS).At(236, 34))?.As(out row.mp_Debug_Plus),
             Kit.Icon("New", "Icons/new", 50).As(out row.mp_New).At(490, 44));
     }
 

@@ -27,29 +27,24 @@ public sealed partial class SceneStageSelect : SceneSingleton<SceneStageSelect>
     public void BTN_CLOSE()
     {
         Tweens.KillAll();
-        World.LoadScene("SceneWaiting");
+        World.LoadScene(SceneWaiting.SceneName);
     }
 
     public void BTN_SPECIALABILITY()
     {
-        PopupManager popup = PopupManager.getInstance();
-        if (SpecialAbilityManager.getInstance().getApply())
-        {
-            popup.show(POPUPTYPE.YESNO, QivLocal.get("스페셜 효과"),
-                QivLocal.get("취소하면 스폐셜 효과가 다른 효과로 변경됩니다. 적용된 효과를 취소하겠습니까?"), Owner,
-                nameof(BTN_SPECIALABILITY_CANCEL), "");
-        }
-        else if (FreeOfAdverts)
+        bool applied = SpecialAbilityManager.getInstance().getApply();
+        if (!applied && FreeOfAdverts)
         {
             BTN_SPECIALABILITY_DO();
             return;
         }
-        else
-        {
-            popup.show(POPUPTYPE.YESNO, QivLocal.get("스페셜 효과"),
-                QivLocal.get("스페셜 효과는 일회성으로 적용되지만, 큰 효과를 볼수 있습니다. 짧은 광고를 보고 획득할 수 있습니다. 광고를 시청하겠습니까?"),
-                Owner, nameof(BTN_SPECIALABILITY_DO), "");
-        }
+
+        string question = applied
+            ? "취소하면 스폐셜 효과가 다른 효과로 변경됩니다. 적용된 효과를 취소하겠습니까?"
+            : "스페셜 효과는 일회성으로 적용되지만, 큰 효과를 볼수 있습니다. 짧은 광고를 보고 획득할 수 있습니다. 광고를 시청하겠습니까?";
+        PopupManager popup = PopupManager.getInstance();
+        popup.show(POPUPTYPE.YESNO, QivLocal.get("스페셜 효과"), QivLocal.get(question), Owner,
+            applied ? nameof(BTN_SPECIALABILITY_CANCEL) : nameof(BTN_SPECIALABILITY_DO), "");
         popup.setEffect_Positive();
     }
 

@@ -30,6 +30,8 @@ public sealed class UI_SpecialAbility : Component
             SpecialAbilityItem ability = abilities.getItem(n);
             row.Need<Label>("lblExplain").Text = ability.getName();
             row.Need<Sprite>("Icon").PictureName = IconOf(ability.m_Type);
+            // The one on offer stands out, so that the player sees what a choice would replace.
+            row.Need<Sprite>().PictureName = ability == abilities.mp_Selected ? "UI/button_green" : "UI/button_gold";
             QivUtility.AddClickEvent(this, row.Need<Button>(), nameof(select), n, typeof(int));
         }
         mp_Grid.Reposition();

@@ -9,9 +9,20 @@ public sealed partial class UI_Coupon : Component
 
     public TextInput mp_Input = null!;
 
-    public void BTN_USE() =>
-        NetworkManager.getInstance().send_Coupon(SocialManager.getInstance().getUserID(), mp_Input.Value.Trim(), Owner,
+    /// <summary>An empty field is not sent: the server would count it as a wrong guess.</summary>
+    public void BTN_USE()
+    {
+        string code = mp_Input.Value.Trim();
+        if (code.Length == 0)
+        {
+            PopupManager popup = PopupManager.getInstance();
+            popup.show(POPUPTYPE.OK, QivLocal.get("쿠폰"), QivLocal.get("받은 쿠폰 번호를 입력해 주세요."));
+            popup.setEffect_Error();
+            return;
+        }
+        NetworkManager.getInstance().send_Coupon(SocialManager.getInstance().getUserID(), code, Owner,
             nameof(BTN_USE_SUCCESS), nameof(BTN_USE_FAILED));
+    }
 
     /// <summary>
     /// Credits the reward's pairs of kind and amount. A reward that cannot be read whole credits nothing at all, so

@@ -145,8 +145,19 @@ public sealed partial class SceneLobby
             [nameof(BTN_DEBUG_CHA_LEFT), nameof(BTN_DEBUG_CHA_CREATE), nameof(BTN_DEBUG_CHA_RIGHT), nameof(BTN_DEBUG_CHA_GRADE_LEFT), nameof(BTN_DEBUG_CHA_GRADE_RIGHT)],
             [nameof(BTN_DEBUG_TUTORIAL_LEFT), nameof(BTN_DEBUG_TUTORIAL_SHOW), nameof(BTN_DEBUG_TUTORIAL_RIGHT)],
         ];
-        return [.. rows.SelectMany((row, y) => row.Select((name, x) =>
-            Kit.Button(name, DebugCaption(name), new(132, 50), Tone.Red).At(-600 + 70 + x * 138, -130 - y * 56)))];
+        List<SceneObject> buttons = [];
+        for (int y = 0; y < rows.Length; y++)
+        {
+            float left = -590;
+            foreach (string name in rows[y])
+            {
+                // The hunter's name needs room.
+                float width = name == nameof(BTN_DEBUG_CHA_CREATE) ? 300 : 132;
+                buttons.Add(Kit.Button(name, DebugCaption(name), new(width, 50), Tone.Red).At(left + width / 2, -130 - y * 56));
+                left += width + 6;
+            }
+        }
+        return [.. buttons];
     }
 
     static string DebugCaption(string button) => button switch

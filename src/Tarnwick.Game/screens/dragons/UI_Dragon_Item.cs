@@ -1,10 +1,11 @@
 namespace Tarnwick.Game;
 
-/// <summary>A hatched dragon's card in the hub, with its level. Eggs have none.</summary>
+/// <summary>A hatched dragon's card in the hub, with its level. An egg has none, and its body stays away.</summary>
 public sealed class UI_Dragon_Item : Component
 {
     public const string RowName = "UI_DRAGONS";
     public const string CardName = "UI_DRAGON_ITEM_";
+    const string LevelName = "LBLLEVEL";
 
     public int mn_DragonIndex;
 
@@ -14,7 +15,7 @@ public sealed class UI_Dragon_Item : Component
         item.getObject()?.SetActive(hatched);
         Owner.SetActive(hatched);
         if (hatched)
-            Owner.Need<Label>("LBLLEVEL").Text = "LV." + QivNumber.toText(item.getLevel() + 1);
+            Owner.Find(LevelName)?.Get<Label>()?.Text = "LV." + QivNumber.toText(item.getLevel() + 1);
     }
 
     /// <summary>The hub's row of dragon cards, one for each dragon of the table, in table order.</summary>
@@ -24,5 +25,5 @@ public sealed class UI_Dragon_Item : Component
                 new SceneObject(CardName + QivNumber.toText(position)).With(new UI_Dragon_Item { mn_DragonIndex = position }).Holding(
                     Kit.Panel("card", "UI/plate", new(84, 84)),
                     Kit.Icon("portrait", $"Dragons/{dragon.mstr_Id}", 70),
-                    Kit.Lettering("LBLLEVEL", "", new(80, 24), fontSize: 20).At(0, -36))));
+                    Kit.Lettering(LevelName, "", new(80, 24), fontSize: 20).At(0, -36))));
 }

@@ -9,8 +9,8 @@ public sealed partial class UI_Egg_Effect
     public static SceneObject Build()
     {
         var show = new UI_Egg_Effect();
-        SceneObject eggs = new SceneObject("Eggs").At(0, -120);
-        SceneObject dragons = new SceneObject("Dragons").At(0, -120);
+        SceneObject eggs = new SceneObject("Eggs").At(0, StandY);
+        SceneObject dragons = new SceneObject("Dragons").At(0, StandY);
         foreach (DragonItem dragon in DragonManager.getInstance().mlst_Dragons)
         {
             string name = QivNumber.toText(dragon.mn_Index);
@@ -21,6 +21,8 @@ public sealed partial class UI_Egg_Effect
         show.mtrans_Dragons = dragons;
         return new SceneObject(ScreenName).Hidden().With(show).Holding(
             Kit.Backdrop(),
+            BackKeyGuard.Build(),
+            Kit.Title("lblTitle", "부화", 300).At(0, 290),
             new SceneObject("CompleteEffect").With(new ParticleEmitter(Burst) { InRealTime = true }, out show.mp_CompleteEffect_Back),
             eggs,
             dragons,

@@ -5,12 +5,18 @@ public sealed partial class UI_Egg_Effect : Component
 {
     const float DropHeight = 700;
 
+    /// <summary>Where the egg lands and the dragon stands, below the middle of the screen.</summary>
+    public const float StandY = -120;
+
     public int mn_EggIndex;
     public SceneObject mtrans_Dragons = null!, mtrans_Eggs = null!;
     public ParticleEmitter mp_CompleteEffect_Back = null!;
     public bool mbln_Complete;
 
     SceneObject? Egg => mtrans_Eggs.Children.LastOrDefault(egg => egg.ActiveSelf);
+
+    /// <summary>The egg stands on its foot, and the light comes from its middle.</summary>
+    Vector2 EggMiddle => Egg?.Get<Widget>()?.WorldBounds.Center ?? mtrans_Eggs.Position.XY();
 
     public void Ready(int nIndex)
     {
@@ -22,10 +28,11 @@ public sealed partial class UI_Egg_Effect : Component
         mtrans_Dragons.SetActive(false);
         mtrans_Eggs.SetActive(true);
         mtrans_Eggs.CompleteTweens();
-        mtrans_Eggs.LocalPosition = mtrans_Eggs.LocalPosition with { Y = DropHeight };
-        mtrans_Eggs.MoveLocalY(0, 1.4f).Eased(Ease.OutBounce).OnComplete(BounceComplete);
+        mtrans_Eggs.LocalPosition = mtrans_Eggs.LocalPosition with { Y = StandY + DropHeight };
+        mtrans_Eggs.MoveLocalY(StandY, 1.4f).Eased(Ease.OutBounce).OnComplete(BounceComplete);
         Invoke(nameof(CameraBounce), 0.5f);
         Owner.Find("BTN_CLOSE")?.SetActive(false);
+        Owner.Find(BackKeyGuard.Name)?.SetActive(true);
     }
 
     public void CameraBounce()
@@ -37,11 +44,8 @@ public sealed partial class UI_Egg_Effect : Component
     public void BounceComplete()
     {
         mtrans_Eggs.ShakePosition(2, new(60, 60), 20, 180).OnComplete(ShakeComplete);
-        if (Egg is { } egg)
-        {
-            Vector2 at = egg.Position.XY();
-            UIManager.getInstance().showEffectContinurous("EggShow", at.X, at.Y, 0, 0.1f, 20, false);
-        }
+        Vector2 at = EggMiddle;
+        UIManager.getInstance().showEffectContinurous("EggShow", at.X, at.Y, 0, 0.1f, 20, false);
         showCompleteEffect();
         InvokeRepeating(nameof(showCompleteEffect), 0.1f, 0.1f);
         SoundManager.getInstance().PlayEffect("LEVELUP", 0);
@@ -53,12 +57,13 @@ public sealed partial class UI_Egg_Effect : Component
         mtrans_Eggs.SetActive(false);
         mtrans_Dragons.SetActive(true);
         mbln_Complete = true;
+        Owner.Find(BackKeyGuard.Name)?.SetActive(false);
         Owner.Find("BTN_CLOSE")?.SetActive(true);
         shakeCamera(2, 40);
         SoundManager.getInstance().PlayEffect("DRAGON_SHOW", 0);
     }
 
-    public void showCompleteEffect() => mp_CompleteEffect_Back.Play((Egg ?? mtrans_Eggs).Position.XY());
+    public void showCompleteEffect() => mp_CompleteEffect_Back.Play(EggMiddle);
 
     public void BTN_CLOSE()
     {

@@ -18,6 +18,8 @@ public sealed partial class UI_ItemBuy
             Kit.PriceTag("lblGold", gems: false, 230, out buy.mp_lblGold).At(-140, 226),
             Kit.PriceTag("lblCash", gems: true, 230, out buy.mp_lblCash).At(140, 226),
             new SceneObject("Items").At(0, -10).Holding(grid),
+            Kit.Paragraph("lblEmpty", "아직 가지고 있는 아이템이 없습니다.사냥에서 얻은 아이템을 이곳에서 더 살 수 있습니다.", new(700, 90), fontSize: 28)
+                .As(out buy.mp_Empty).At(0, 10).Hidden(),
             Kit.Paragraph("lblExplain", "가지고 있는 아이템을 100개씩 구입할 수 있습니다.", new(760, 40), fontSize: 24).At(0, -Size.Y / 2 + 60),
             Kit.Close(Size, buy.BTN_Close));
     }

@@ -11,6 +11,9 @@ public sealed partial class UI_ItemBuy : Component
     public Label mp_lblGold = null!, mp_lblCash = null!;
     public SceneObject[] m_lstButtons = [];
 
+    /// <summary>The line of help while no battle item is held, since only held kinds are sold.</summary>
+    public SceneObject? mp_Empty;
+
     static ItemInfoManager Items => ItemInfoManager.getInstance();
 
     public void Refresh()
@@ -23,6 +26,7 @@ public sealed partial class UI_ItemBuy : Component
     public void cmd_Refresh_Info()
     {
         foreach (SceneObject button in m_lstButtons) button.SetActive(false);
+        mp_Empty?.SetActive(Items.countConsumeItemType() == 0);
         foreach (ItemData held in Items.getConsumeItemList())
         {
             if (m_lstButtons.ElementAtOrDefault((int)held.mp_ItemInfo.mn_AbilityType) is not { } button) continue;

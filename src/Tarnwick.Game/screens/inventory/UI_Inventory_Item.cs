@@ -20,6 +20,9 @@ public sealed partial class UI_Inventory_Item : Component
     public SceneObject? mp_Equiped;
     public SceneObject? mp_Lock;
     public Label? mlbl_Name, mlbl_Explain;
+
+    /// <summary>A second column for the later ability lines, where the widget has room for one.</summary>
+    public Label? mlbl_Explain2;
     public Sprite? mspr_Image;
     public DragScrollView? mp_DragScrollView;
     public Label? mlbl_SellPrice;
@@ -30,6 +33,8 @@ public sealed partial class UI_Inventory_Item : Component
     public string? mstr_LockReceiver;
     public ItemData? mp_ItemData;
     public bool mbln_RepositionStars;
+
+    float? explainFontSize;
 
     /// <summary>The fixed table of background colours, by star count less one.</summary>
     public static IReadOnlyList<Color> mp_BackgroundColors => BackgroundColors;
@@ -129,7 +134,8 @@ public sealed partial class UI_Inventory_Item : Component
 
     void ShowItem(ItemData item, bool blnInventory)
     {
-        SetTexts(item.getName(), ExplainText(item.getExplain()), item.getImageName());
+        SetTexts(item.getName(), "", item.getImageName());
+        ShowExplain(item.getExplain());
         int stars = item.getStar();
         if (mp_Background is not null) mp_Background.Color = getBackgroundColor(stars);
         if (mp_StarGrid is not null)
@@ -156,15 +162,24 @@ public sealed partial class UI_Inventory_Item : Component
     {
         if (mlbl_Name is not null) mlbl_Name.Text = name;
         if (mlbl_Explain is not null) mlbl_Explain.Text = explain;
+        if (mlbl_Explain2 is not null) mlbl_Explain2.Text = explain;
         if (mspr_Image is not null) mspr_Image.PictureName = image;
     }
 
-    // A many-starred item pairs its lines, so that all of them stay readable in the row.
-    static string ExplainText(string explain)
+    // A many-starred item has a line for each star. A widget with two columns shares them out, the first column
+    // taking the odd one; smaller letters keep all of them inside the widget.
+    void ShowExplain(string explain)
     {
-        string[] lines = explain.Split('\n');
-        if (lines.Length <= ExplainRows) return explain;
-        return string.Join('\n', lines.Chunk(2).Select(pair => string.Join("   ", pair)));
+        if (mlbl_Explain is null) return;
+        string[] lines = explain.Length == 0 ? [] : explain.Split('\n');
+        int first = mlbl_Explain2 is null ? lines.Length : (lines.Length + 1) / 2;
+        explainFontSize ??= mlbl_Explain.FontSize;
+        float size = lines.Length > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
+        mlbl_Explain.FontSize = size;
+        mlbl_Explain.Text = string.Join('\n', lines[..first]);
+        if (mlbl_Explain2 is null) return;
+        mlbl_Explain2.FontSize = size;
+        mlbl_Explain2.Text = string.Join('\n', lines[first..]);
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)

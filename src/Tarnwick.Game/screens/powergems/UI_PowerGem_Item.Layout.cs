@@ -15,14 +15,16 @@ public partial class UI_PowerGem_Item
             new SceneObject("Background").With(new Sprite { PictureName = "UI/card", Size = RowSize, CatchesPointer = true }),
             Kit.Panel("Well", "UI/well", new(92)).At(left + 60, 0),
             Kit.Icon("IMAGE", "", 76).At(left + 60, 0),
-            Ink("LBL_NAME", new(220, 34), 26).At(left + 226, 22),
-            Ink("LBL_ABILITY", new(220, 30), 21).At(left + 226, -20),
-            Kit.Lettering("LBL_AMOUNT", "", new(96, 40), fontSize: 30).At(-124 + shift, 0),
+            Ink("LBL_NAME", new(196, 34), 26).At(left + 214, 22),
+            Ink("LBL_ABILITY", new(196, 30), 21).At(left + 214, -20),
+            Kit.Lettering("LBL_AMOUNT", "", new(84, 40), fontSize: 30).At(-94 + shift, 0),
             MergeButton().At(66 + shift, 0),
             Kit.Button("BTN_MERGEALL", "모두 합성", new(120, 80)).Calls(row.btn_MergeAll).At(250 + shift, 0),
             Kit.Panel("MaterialLeak", "UI/button_red", new(340, 44)).Hidden().As(out row.mtrans_MaterialLeak).At(126 + shift, 52)
-                .Holding(Kit.Lettering("Text", "재료가 부족합니다.", new(310, 30), fontSize: 22)));
+                .Holding(Kit.Lettering("Text", "재료나 보석이 부족합니다.", new(310, 30), fontSize: 22)));
         built.Find("BTN_MERGE")!.Calls(row.btn_Merge);
+        // In a copy for developers, a tier's count can be raised at once to try merges and sockets.
+        built.Holding(Developer.Only(() => Kit.Button("BTN_DEBUG_ADD", "+10", new(72, 36), Tone.Blue).Calls(row.btn_Debug_Add).At(left + 60, -34)));
         return built;
     }
 

@@ -1,21 +1,27 @@
 namespace Tarnwick.Game;
 
-/// <summary>A hunter standing idle on a screen, facing the player's right.</summary>
+/// <summary>An offered hunter standing idle on its card: a fighter of the battle, shown on the interface.</summary>
 public static class RecruitFigure
 {
-    const float IdleSeconds = 1.6f;
+    /// <summary>How much larger than on the battlefield the hunter stands on the card.</summary>
+    const float CardScale = 2.3f;
 
-    public static SceneObject? Stand(SceneObject parent, Character_Info template, float scale)
+    public static SceneObject? Stand(SceneObject parent, Character offer)
     {
-        if (Picture.Named($"Characters/{template.mstr_ImageName}") is not { } drawing)
+        if (CharacterBehaviour.CreateDisplay(offer, parent, Vector3.Zero, walking: false) is not { } display)
             return null;
 
-        var figure = new Figure(drawing);
-        var model = new SceneObject(template.mstr_ImageName).With(figure)
-            .With(new Animator(figure.Clip("IDLE", IdleSeconds, Rigs.Idle, loops: true)) { PlaysAtStart = true });
-        model.LocalScale = new(scale * template.mn_Scale / 100f);
-        model.SetParent(parent);
-        QivUtility.ChangeLayer(model, parent.Layer);
+        SceneObject model = display.Owner;
+        model.LocalScale = new(CardScale * offer.getInfo().mn_Scale / 100f);
+        // A card has no ground to stand on and nothing to bump into.
+        model.Get<Body>()?.Remove();
+        foreach (Collider box in model.GetInChildren<Collider>().ToArray())
+            box.Remove();
+        display.setType(CHARACTERTYPE.MOB);
+        display.setState(CHARACTERSTATE.IDLE);
+        QivUtility.ChangeLayer(model, Layers.UI);
+        if (parent.Get<UI_Hider>() is { } hider)
+            hider.mp_Target = model;
         return model;
     }
 }

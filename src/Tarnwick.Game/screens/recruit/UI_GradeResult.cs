@@ -30,6 +30,7 @@ public sealed partial class UI_GradeResult : Component
         info.duplicateInfo(mp_Info);
         (mn_CurrentExp, mn_CurrentExpMax, mn_CurrentExpRemain) = (mp_Info.getGradeExp(), mp_Info.getGradeExpMax(), 0);
         mbtn_Close.SetActive(false);
+        Owner.Find(BackKeyGuard.Name)?.SetActive(true);
         mp_GradeUp.SetActive(false);
         refreshInfo();
         setEffectAlpha(0);
@@ -108,7 +109,11 @@ public sealed partial class UI_GradeResult : Component
         UIManager.getInstance().showEffectContinurous("SpecialExp", at.X, at.Y, 0, 0.1f, 8, false);
     }
 
-    public void showClose() => mbtn_Close.SetActive(true);
+    public void showClose()
+    {
+        Owner.Find(BackKeyGuard.Name)?.SetActive(false);
+        mbtn_Close.SetActive(true);
+    }
 
     public void BTN_CLOSE() => UIManager.getInstance().hideUI(ScreenName);
 

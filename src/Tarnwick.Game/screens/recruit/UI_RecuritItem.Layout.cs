@@ -6,9 +6,6 @@ public sealed partial class UI_RecuritItem
     public const string DiscountPath = "Expression/Text/Discount";
     public static readonly Vector2 Size = new(370, 500);
 
-    /// <summary>How much larger than on the battlefield the hunter stands on the card.</summary>
-    const float DisplayScale = 0.95f;
-
     public static readonly Template Row = new("UI_RECRUIT_ITEM", Build);
 
     static SceneObject Build()
@@ -19,7 +16,7 @@ public sealed partial class UI_RecuritItem
         return new SceneObject("UI_RECRUIT_ITEM").With(background).With(row).Holding(
             Ink("lblHeader", new(290, 40), 28).As(out row.mlbl_Header).At(-14, 212),
             Kit.Panel("stage", "UI/plate", new(320, 140)).At(0, 122),
-            new SceneObject("CharacterPos").As(out row.mtrans_CharacterPos).At(0, 58),
+            new SceneObject("CharacterPos").With(new UI_Hider()).As(out row.mtrans_CharacterPos).At(0, 58),
             Kit.Panel("Hired", "UI/stamp", new(250, 112)).As(out row.mp_Hired).At(0, 122).Holding(
                 Turned(Kit.Lettering("lblHired", "고용 완료", new(190, 50), fontSize: 38), -12)),
             Ink("lblSlot", new(320, 30), 22).As(out row.mlbl_Slot).At(0, 30),

@@ -31,7 +31,7 @@ public sealed partial class UI_RecuritItem : Component
             info.getAbilityString(ITEMABILITY.HP_UP, true), info.getAbilityString(ITEMABILITY.ATT_UP, true),
             info.getAbilityString(ITEMABILITY.DEF_UP, true), info.getExAbilityString());
 
-        RecruitFigure.Stand(mtrans_CharacterPos, info.getInfo(), DisplayScale);
+        RecruitFigure.Stand(mtrans_CharacterPos, info);
         mp_Hired.SetActive(info.mbln_Hired);
 
         bool special = info.getSpecial();

@@ -11,6 +11,7 @@ public sealed partial class UI_Advert : Component
     const float LongestFrame = 0.1f;
 
     public Label mlbl_Count = null!, mlbl_Slogan = null!, mlbl_Note = null!;
+    public SceneObject mp_NotePlate = null!;
     public bool mbln_Rewarded;
     public float mf_TimeRemain;
 
@@ -28,6 +29,7 @@ public sealed partial class UI_Advert : Component
         (mbln_Rewarded, mf_TimeRemain) = (rewarded, PlaySeconds);
         mlbl_Slogan.Text = QivLocal.get(Slogans[Rng.Range(0, Slogans.Length)]);
         mlbl_Note.Text = rewarded ? QivLocal.get("끝까지 보면 보상을 받습니다.") : "";
+        mp_NotePlate.SetActive(rewarded);
         Owner.SetActive(true);
         ShowCount();
     }

@@ -64,7 +64,8 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
         if (!www.IsCompletedSuccessfully)
         {
             Log.Warning($"Network Failed : {Reason(www)}, {item.getFullUrl()}");
-            TransportFailed(item);
+            if (IsRefusal(www)) Refused(item);
+            else TransportFailed(item);
             yield break;
         }
 
@@ -84,6 +85,7 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
         if (!isCurrent(item, www)) yield break;
         LoadingOff();
         if (www.IsCompletedSuccessfully) Messages.Call(this, item.mstr_RecvMethod, www.Result);
+        else if (IsRefusal(www)) Refused(item);
         else TransportFailed(item);
     }
 
@@ -157,7 +159,19 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
 
     static string Reason(Task<string> www) => www.Exception?.InnerException?.Message ?? "no answer in time";
 
+    // A request that the server turns away, as too large or malformed, would be turned away again.
+    static bool IsRefusal(Task<string> www) => www.Exception?.InnerException is ServerRefusalException { Status: >= 400 and < 500 };
+
     void TransportFailed(NetworkItem item) => Failed(item, "통신을 실패 했습니다.");
+
+    void Refused(NetworkItem item)
+    {
+        (mbln_NetworkError, mp_Request, item.mn_Failures) = (true, null, 0);
+        PopupManager popup = PopupManager.getInstance();
+        popup.show(POPUPTYPE.OK, QivLocal.get("네트워크"), QivLocal.get("서버가 요청을 받지 않았습니다."));
+        popup.setEffect_Error();
+        Answer(item, item.mstr_FailMethod);
+    }
 
     void BadData(NetworkItem item) => Failed(item, "데이터에 오류가 있습니다. 다시 시도합니다.");
 

@@ -15,6 +15,9 @@ public static class ServerLink
     /// <summary>The signed-in player's token; none while signed out.</summary>
     public static string? Token { get; set; }
 
+    // The largest backup fits twice over, so that a wrong server's endless answer cannot fill the memory.
+    const int LargestReply = 4 * 1024 * 1024;
+
     static int inFlight;
 
     public static bool IsConnected => client is not null;
@@ -26,17 +29,11 @@ public static class ServerLink
     public static Task<T> Start<T>(Func<Task<T>> work)
     {
         Interlocked.Increment(ref inFlight);
-        return Task.Run(async () =>
-        {
-            try
-            {
-                return await work().ConfigureAwait(false);
-            }
-            finally
-            {
-                Interlocked.Decrement(ref inFlight);
-            }
-        });
+        Task<T> request = Task.Run(work);
+        // Counted down only once the task reads as finished, so that whoever waits for none in flight sees it done.
+        request.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return request;
     }
 
     /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>
@@ -44,7 +41,7 @@ public static class ServerLink
     {
         client?.Dispose();
         BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new(baseAddress.AbsoluteUri + "/");
-        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestReply };
     }
 
     public static void Disconnect()

@@ -23,6 +23,13 @@ public sealed partial class UI_SignIn : Component
         SocialManager.getInstance().onSignInFailed();
     }
 
+    // Enter in either field signs in, as in any sign-in form.
+    protected override void OnCreate()
+    {
+        mp_Name.Submitted += BTN_LOGIN;
+        mp_Password.Submitted += BTN_LOGIN;
+    }
+
     protected override void OnEnable()
     {
         mp_Password.Value = "";

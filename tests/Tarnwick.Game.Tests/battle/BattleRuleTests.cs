@@ -1,0 +1,168 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>Rules of the run that a whole run shows only by chance: evasion, buffs, drops and the spawner.</summary>
+public class BattleRuleTests : BattleTest
+{
+    CharacterBehaviour Hunter => Play.mlst_Players[0].Need<CharacterBehaviour>();
+
+    CharacterBehaviour FrontEnemy => Play.mlst_Enemys[0].Need<CharacterBehaviour>();
+
+    void StartPlaying()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY && FrontEnemy.getState() == CHARACTERSTATE.IDLE, 3);
+        AnswerPopups();
+        // The party holds still, so that only the blows of the test are struck.
+        Hunter.setStop();
+        FrontEnemy.getAbility().setHPMax(1_000_000);
+        FrontEnemy.getAbility().setHP(1_000_000);
+    }
+
+    [Fact]
+    public void EvasionProtectsItsWearerAndNeverMakesItMiss()
+    {
+        StartPlaying();
+        Hunter.getAbility().setAvoidPercent(100);
+        BigInteger hunterHP = Hunter.getHP(), enemyHP = FrontEnemy.getHP();
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.True(FrontEnemy.getHP() < enemyHP || FrontEnemy.isDead(), "the wearer's own blow lands");
+        Assert.Equal(hunterHP, Hunter.getHP());
+
+        Hunter.getAbility().setAvoidPercent(0);
+        FrontEnemy.getAbility().setAvoidPercent(100);
+        enemyHP = FrontEnemy.getHP();
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal(enemyHP, FrontEnemy.getHP());
+        Assert.True(Hunter.getHP() < hunterHP, "the counter-blow on the hunter lands");
+    }
+
+    [Fact]
+    public void ABuffThatEndsAfterAReviveIsTakenOnlyFromThoseWhoGotIt()
+    {
+        StartPlaying();
+        ItemData held = Held(ITEMABILITYTYPE.SPEED);
+        SkillManager.getInstance().generateSkill((int)SKILL_TYPE.SPEEDUP, held);
+        RunUntil(() => Hunter.getAbility().getSPEEDUP() > 0, 2);
+
+        Play.clearPlayer();
+        Play.CreatePlayer();
+        RunUntil(() => !SkillManager.getInstance().Owner.Children.Any(child => child.Get<Skill>() is not null), 15);
+        Assert.Equal(0, Hunter.getAbility().getSPEEDUP());
+    }
+
+    [Fact]
+    public void FireFromAConsumableStrikesWithTheItemsPower()
+    {
+        StartPlaying();
+        ItemData pillar = Held(ITEMABILITYTYPE.FIREFILLER);
+        BigInteger power = Items.getGlobalAbilities(pillar.mp_ItemInfo.getStrengthAbility());
+        FrontEnemy.getAbility().setDEF(0);
+        BigInteger before = FrontEnemy.getHP();
+        Assert.True(power > 1);
+        foreach (SceneObject enemy in Play.mlst_Enemys.Skip(1)) enemy.Need<CharacterBehaviour>().getAbility().setDEF(0);
+
+        SkillManager.getInstance().generateSkill((int)SKILL_TYPE.FIREFILLER, pillar);
+        foreach (SceneObject fire in SkillManager.getInstance().Owner.Children.Where(child => child.Get<Skill>() is not null))
+        {
+            fire.Position = fire.Position with { X = FrontEnemy.Owner.Position.X };
+        }
+        RunUntil(() => FrontEnemy.getHP() < before, 3);
+        Assert.Equal(0, (before - FrontEnemy.getHP()) % power);
+    }
+
+    static ItemData Held(ITEMABILITYTYPE kind)
+    {
+        var held = new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll().First(row => row.mn_AbilityType == kind) };
+        held.setCount(1);
+        return held;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AHunterFiresOneShotPerGradeAsItLandsFromAThrow(int grade)
+    {
+        Starter.getInfo().setGradeLevel(grade);
+        StartPlaying();
+        Assert.Equal(grade > 0, Hunter.Owner.Find("EFFECT_GRADE_" + (grade - 1))?.ActiveSelf ?? false);
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal(CHARACTERSTATE.KNOCKBACK, Hunter.getState());
+        int shots = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Machine.Step();
+            shots += World.Roots.Count(root => root.Get<ProjectileMoveScript>() is { collided: false } shot && root.Template is { } && !seen.Contains(root) && seen.Add(root));
+        }
+        Assert.Equal(grade, shots);
+    }
+
+    readonly HashSet<SceneObject> seen = [];
+
+    [Fact]
+    public void AChestWithoutAnItemGivesNothing()
+    {
+        StartPlaying();
+        int loot = Play.countItem(), held = Items.countConsumeItemType();
+        ItemManager.getInstance().CreateItem(new(0, -60, 0), null);
+        RunUntil(() => ItemManager.getInstance().isComplete(), 8);
+        Assert.Equal((loot, held), (Play.countItem(), Items.countConsumeItemType()));
+    }
+
+    [Fact]
+    public void ADragOverAChestOpensItAndHandsOverItsItem()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        ItemData sword = Items.selectItemInfo()!;
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), sword);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Get<Item>()!.mbln_IsComplete);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+        Assert.Same(sword, Play.getItem(Play.countItem() - 1));
+    }
+
+    [Fact]
+    public void AMissingEnemyDrawingSkipsThatSpawn()
+    {
+        StartPlaying();
+        foreach (Character_Info mob in Enumerable.Range(0, CharacterManager.getInstance().getMobCount()).Select(CharacterManager.getInstance().getMobInfo))
+        {
+            mob.mstr_ImageName = "nobody";
+        }
+        int before = Play.mlst_Enemys.Count;
+        Play.mf_EnemyRegenPosition = 0;
+        Play.Update_EnemyCreate();
+        Assert.Equal(before, Play.mlst_Enemys.Count);
+        Assert.True(Play.mf_EnemyRegenPosition >= 240);
+        ExpectErrorsAbout("Player Load Error");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheBonusGemLineStandsOnlyWhereBonusGemsArePaid(bool goldStage, bool shown)
+    {
+        Train(40);
+        FirstStage.mbln_isGoldReward = goldStage;
+        ShopItem bonus = ShopManager.getInstance().getItem(2);
+        (bonus.m_Type, bonus.mn_SubIndex) = (SHOPVALUETYPE.REWARD_UP, 0);
+        bonus.msv_Value.set(1);
+        StartStage(FirstStage);
+        RunToEnd();
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.Equal(shown, World.Find("UI Root/UI_GAMEOVER_DEFEAT/SpecialCash")!.ActiveSelf);
+    }
+
+    void ExpectErrorsAbout(string text)
+    {
+        Assert.NotEmpty(Machine.Errors);
+        Assert.All(Machine.Errors, error => Assert.Contains(text, error));
+        Machine.Errors.Clear();
+    }
+}

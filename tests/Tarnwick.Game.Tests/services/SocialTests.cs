@@ -1,0 +1,68 @@
+using System.Net;
+
+namespace Tarnwick.Game.Tests;
+
+public class SocialTests : ServiceTest
+{
+    readonly ScriptedServer server = ScriptedServer.Connect();
+
+    static SocialManager Social => SocialManager.getInstance();
+
+    [Fact]
+    public void SigningInWhileSignedInRepliesAtOnce()
+    {
+        Social.onSignInSucceeded(new("u1", "Ada", "t1"));
+        Social.Login(Receiver, nameof(Recorder.OnSuccess));
+        Assert.Equal("로그인을 성공 했습니다.", PopupText);
+        Assert.Equal(["OnSuccess"], Replies.Heard);
+        Assert.Equal("u1", Social.getUserID());
+    }
+
+    [Fact]
+    public void TheNewestCallerIsAnsweredAndAClosedPanelIsAFailureWithoutReply()
+    {
+        var first = World.Add(new SceneObject("First").With(new Recorder()));
+        Social.Login(first, nameof(Recorder.OnSuccess));
+        Machine.Step();
+        Assert.True(Shown(UI_SignIn.PanelName));
+        Social.Login(Receiver, nameof(Recorder.OnOther));
+        Assert.Equal("로그인이 진행 중 입니다. 잠시만 기다려 주세요", PopupText);
+        PressPopup("btnOK");
+
+        Press("UI Root/UI_SIGNIN/BTN_CLOSE");
+        Assert.Equal("로그인을 실패 했습니다.", PopupText);
+        Assert.Empty(Replies.Heard);
+        PressPopup("btnOK");
+
+        server.Reply = """{"userId":"u7","token":"t7"}""";
+        Social.Login(Receiver, nameof(Recorder.OnOther));
+        Machine.Step();
+        Press("UI Root/UI_SIGNIN/InputName");
+        Type("Ada");
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        Type("correct horse\r");
+        Settle();
+        Assert.Equal(["OnOther"], Replies.Heard);
+        Assert.Empty(first.Need<Recorder>().Heard);
+        Assert.Equal("u7", Social.getUserID());
+    }
+
+    [Fact]
+    public void ASignInIsRememberedUntilTheServerNoLongerTakesItsToken()
+    {
+        Social.onSignInSucceeded(new("u1", "Ada", "t1"));
+        Start();
+        Settle();
+        Assert.True(Social.isLogin());
+        Assert.Equal("Bearer t1", server.Requests[^1].Request.Headers.Authorization?.ToString());
+
+        server.Status = HttpStatusCode.Unauthorized;
+        server.Reply = """{"RESULT":1}""";
+        Start();
+        Settle();
+        Assert.False(Social.isLogin());
+        Assert.Equal("NONE", Social.getUserID());
+        Start();
+        Assert.False(Social.isLogin());
+    }
+}
