@@ -50,6 +50,23 @@ public class InventoryTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(3, false)]
+    [InlineData(10, true)]
+    public void ASlotCentresAFewLinesAndSharesManyBetweenTwoColumnsWithItsStarsOnTheCard(int stars, bool split)
+    {
+        SceneObject placed = UI_Inventory_Item.Slot("slot", 170, withTexts: true);
+        placed.SetParent(Find("UI_INVENTORY"));
+        var slot = placed.Need<UI_Inventory_Item>();
+        slot.set(Stars(stars), null, true);
+        Machine.Step();
+
+        Assert.Equal(split, slot.mlbl_Explain2!.Text.Length > 0);
+        Assert.True(slot.mlbl_Explain!.Fits && slot.mlbl_Explain2.Fits);
+        Rect starRow = slot.mp_StarGrid!.Owner.Children.Select(star => star.Need<Widget>().WorldBounds).Aggregate((a, b) => a.Union(b));
+        Assert.InRange(starRow.Width, 0, slot.mp_Background!.WorldBounds.Width);
+    }
+
+    [Theory]
     [InlineData(0, true, "")]
     [InlineData(0, false, "강화")]
     [InlineData(3, true, "강화+3")]
