@@ -55,15 +55,16 @@ public class InventoryTests : ScreenTest
     public void ASlotCentresAFewLinesAndSharesManyBetweenTwoColumnsWithItsStarsOnTheCard(int stars, bool split)
     {
         SceneObject placed = UI_Inventory_Item.Slot("slot", 170, withTexts: true);
-        placed.SetParent(Find("UI_INVENTORY"));
+        // On a shown screen, so that the stars are laid out.
+        placed.SetParent(World.Find("UI Root"));
         var slot = placed.Need<UI_Inventory_Item>();
         slot.set(Stars(stars), null, true);
-        Machine.Step();
+        Machine.Step(2);
 
         Assert.Equal(split, slot.mlbl_Explain2!.Text.Length > 0);
         Assert.True(slot.mlbl_Explain!.Fits && slot.mlbl_Explain2.Fits);
         Rect starRow = slot.mp_StarGrid!.Owner.Children.Select(star => star.Need<Widget>().WorldBounds).Aggregate((a, b) => a.Union(b));
-        Assert.InRange(starRow.Width, 0, slot.mp_Background!.WorldBounds.Width);
+        Assert.InRange(starRow.Width, stars * 10, slot.mp_Background!.WorldBounds.Width);
     }
 
     [Theory]
