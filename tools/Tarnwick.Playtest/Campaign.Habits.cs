@@ -9,18 +9,125 @@ sealed partial class Campaign
     {
         if (World.SceneName != SceneWaiting.SceneName) return;
         CloseAll();
+        Achievements();
+        Eggs();
         Hire();
         Equip();
+        Artifacts();
         LevelUp();
         CloseAll();
     }
+
+    /// <summary>Opens a screen of the yard by its sign.</summary>
+    SceneObject? OpenSign(string name, string screen)
+    {
+        CloseAll();
+        if (!Press($"UI Root/UI_WAITING/BTN_{name}_SIGN/BTN_{name}")) return null;
+        Run(0.5f);
+        AnswerPopups();
+        return UIManager.getInstance().getUI(screen) is { ActiveSelf: true } shown ? shown : null;
+    }
+
+    void Achievements()
+    {
+        if (!AchievementManager.getInstance().canReward()) return;
+        int before = AchievementManager.getInstance().getReceivedCount();
+        if (OpenSign("ACHIEVEMENT", UI_Achievement.ScreenName) is not { } screen) return;
+        if (Shown(screen, "BTN_ACHIEVEMENT_RECEIVEALL") is { } all) Press(all);
+        Run(1);
+        AnswerPopups();
+        int received = AchievementManager.getInstance().getReceivedCount();
+        if (received > before) Note($"collected {received - before} achievement rewards, gems {Game.getCash()}");
+        CloseAll();
+    }
+
+    /// <summary>Hatches an egg once its time is up, or at once when the gems are to spare; then levels the dragons with spare gems.</summary>
+    void Eggs()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        bool hatch = Enumerable.Range(0, dragons.count()).Select(dragons.getDragon)
+            .Any(egg => !egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())));
+        bool level = Enumerable.Range(0, dragons.count()).Select(dragons.getDragon)
+            .Any(dragon => dragon.isOpened() && dragon.canLevelUp() && Game.checkCash(dragon.getLevelUpPrice() + GemsKept()));
+        if (!hatch && !level) return;
+        if (OpenSign("EGG", UI_Egg.ScreenName) is not { } screen) return;
+        foreach (SceneObject row in screen.Need<UI_Egg>().mp_Grid.Owner.Children.ToArray())
+        {
+            if (row.Get<UI_Egg_Item>()?.mp_Item is not { } egg) continue;
+            if (!egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())) && Shown(row, "BTN_OPEN") is { } open)
+            {
+                Reveal(open);
+                Press(open);
+                Run(4);
+                AnswerPopups();
+                if (egg.isOpened())
+                {
+                    First("firstDragon", $"first dragon hatched: {egg.mn_Index + 1}");
+                    Note($"dragon {egg.mn_Index + 1} hatched");
+                }
+                CloseAll();
+                if (OpenSign("EGG", UI_Egg.ScreenName) is null) return;
+            }
+            else if (egg.isOpened() && egg.canLevelUp() && Game.checkCash(egg.getLevelUpPrice() + GemsKept()) && Shown(row, "BTN_LEVELUP") is { } up)
+            {
+                Reveal(up);
+                Press(up);
+                Run(0.5f);
+                AnswerPopups();
+            }
+        }
+        CloseAll();
+    }
+
+    /// <summary>While the roster has room and an offer is paid in gems, those gems are kept for it.</summary>
+    static BigInteger GemsKept()
+    {
+        if (!Hunters.canAddMyCharacter()) return 0;
+        BigInteger most = 0;
+        for (int i = 0; i < Hunters.countRecruitCharacter(); i++)
+        {
+            Character offer = Hunters.getRecruitCharacter(i);
+            if (!offer.mbln_Hired && offer.getRecruitPriceTypeCash()) most = BigInteger.Max(most, offer.getRecruitPrice(true));
+        }
+        return most;
+    }
+
+    /// <summary>Levels an artifact when it costs at most a third of the gold, or the gems spared from hiring.</summary>
+    void Artifacts()
+    {
+        ArtifactManager artifacts = ArtifactManager.getInstance();
+        if (!Enumerable.Range(0, artifacts.count()).Select(artifacts.getItem).Any(WorthLevelling)) return;
+        if (OpenSign("ARTIFACT", UI_Artifact.ScreenName) is not { } screen) return;
+        int bought = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (SceneObject row in screen.Need<UI_Artifact>().mp_Grid.Owner.Children.Where(row => row.ActiveSelf).ToArray())
+            {
+                if (row.Get<UI_ArtifactItem>()?.mp_CurrentItem is not { } artifact || !WorthLevelling(artifact)) continue;
+                if (Shown(row, "BTN_ARTIFACT_UP") is not { } up) continue;
+                Reveal(up);
+                int level = artifact.getLevel();
+                Press(up);
+                Run(0.3f);
+                AnswerPopups();
+                if (artifact.getLevel() > level) bought++;
+            }
+        }
+        if (bought > 0) Note($"{bought} artifact levels bought");
+        CloseAll();
+    }
+
+    static bool WorthLevelling(ArtifactItem artifact) =>
+        artifact.canLevelUp() && (artifact.mbln_PriceTypeGold
+            ? artifact.getLevelUpPrice() * 3 <= Game.getGold()
+            : Game.checkCash(artifact.getLevelUpPrice() + GemsKept()));
 
     /// <summary>Hires the first offer that the purse allows, while the roster has room.</summary>
     void Hire()
     {
         if (!Hunters.canAddMyCharacter()) return;
         // The offers are drawn when the screen is first opened; after that the purse decides whether to look.
-        if (Hunters.countRecruitCharacter() > 0 && (CheapestOffer() is not { } offer || !Affordable(offer))) return;
+        if (Hunters.countRecruitCharacter() > 0 && !AnyAffordable()) return;
         if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) return;
         Run(0.5f);
         AnswerPopups();
@@ -46,6 +153,7 @@ sealed partial class Campaign
         CloseAll();
     }
 
+    /// <summary>The cheapest offer still open that is paid in gold, or else the one paid in gems.</summary>
     static Character? CheapestOffer()
     {
         Character? best = null;
@@ -53,10 +161,17 @@ sealed partial class Campaign
         {
             Character offer = Hunters.getRecruitCharacter(i);
             if (offer.mbln_Hired) continue;
-            if (best is null || (offer.getRecruitPriceTypeCash() == best.getRecruitPriceTypeCash() && offer.getRecruitPrice(true) < best.getRecruitPrice(true))) best = offer;
+            if (best is null || Cheaper(offer, best)) best = offer;
         }
         return best;
     }
+
+    static bool Cheaper(Character offer, Character than) =>
+        offer.getRecruitPriceTypeCash() != than.getRecruitPriceTypeCash()
+            ? !offer.getRecruitPriceTypeCash()
+            : offer.getRecruitPrice(true) < than.getRecruitPrice(true);
+
+    static bool AnyAffordable() => Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Any(offer => !offer.mbln_Hired && Affordable(offer));
 
     static bool Affordable(Character offer) => Game.checkMoney(offer.getRecruitPrice(true), isGold: !offer.getRecruitPriceTypeCash());
 
@@ -159,8 +274,44 @@ sealed partial class Campaign
         return UIManager.getInstance().getUI(UI_Info.ScreenName) is { ActiveSelf: true };
     }
 
-    /// <summary>On the board: discharge the office once its last round is arrested.</summary>
+    /// <summary>On the board: discharge the office once its last round is arrested, and choose the effect it offers.</summary>
     void BoardHabits()
     {
+        if (World.Find("UI Root/UI_StageFore/BTN_DISCHARGE") is { ActiveInScene: true } discharge)
+        {
+            int before = Stages.getDischargeCount();
+            Press(discharge);
+            Step();
+            AnswerPopups();
+            Run(3);
+            if (Stages.getDischargeCount() > before) Note($"discharged office {Stages.mn_SelectGroup + 1}, {Stages.getDischargeCount()} times now");
+        }
+        ChooseRelease();
+    }
+
+    void ChooseRelease()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (UIManager.getInstance().getUI(UI_Release_Select.ScreenName) is not { ActiveSelf: true } picker) return;
+            if (picker.Get<UI_Release_Select>()?.mp_Grid.Owner.Children.FirstOrDefault(row => row.ActiveSelf) is not { } row) return;
+            Reveal(row);
+            Press(row);
+            Run(2);
+            AnswerPopups();
+        }
+    }
+
+    /// <summary>In the office list: an office that may open now is opened, and its gift taken.</summary>
+    void OpenOffices(SceneObject rows)
+    {
+        foreach (SceneObject row in rows.Children.ToArray())
+        {
+            if (row.Find("Conguratulation") is not { ActiveInScene: true }) continue;
+            Reveal(row);
+            Press(row);
+            Step();
+            AnswerPopups();
+        }
     }
 }

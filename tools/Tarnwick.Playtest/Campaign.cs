@@ -110,6 +110,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         AnswerPopups();
         SceneObject? list = UIManager.getInstance().getUI(UI_GroupSelect.Screen);
         if (list?.Get<UI_GroupSelect>()?.mp_Grid?.Owner is not { } rows) return false;
+        OpenOffices(rows);
+        Watch();
         int office = ChooseOffice();
         if (!Press(rows.Children[office])) return false;
         Step(2);
@@ -154,7 +156,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         Step();
         bool won = stage?.getClear() == true;
         if (won) wins++;
-        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: hire {CheapestOffer()?.getRecruitPrice(true)} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
+        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
         if (won && !wasClear) Arrest(stage!);
         AnswerPopups();
         Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
