@@ -21,12 +21,22 @@ static class PreparedSave
         first.getInfo().setGradeLevel(2);
         DragonManager.getInstance().getDragon(0).setOpened(true);
         PowerGemManager.getInstance().getItem(0).add(6);
+        ArrestEveryone(StageManager.getInstance());
         TutorialManager tutorials = TutorialManager.getInstance();
         foreach (TUTORIALTYPE type in Enum.GetValues<TUTORIALTYPE>().Where(type => type != TUTORIALTYPE.MAX)) tutorials.setChecked(type, true);
 
         game.save(true);
         Host.Preferences.Flush();
         World.Reset();
+    }
+
+    /// <summary>The first office has caught all its criminals and is ready to release them.</summary>
+    static void ArrestEveryone(StageManager stages)
+    {
+        stages.selectStageGroup(0);
+        foreach (StageItem stage in stages.getCurrentGroup().mlst_Stages) stage.setClear(true);
+        stages.getCurrentGroup().msv_StageLevel.set(stages.getStageLevelMax());
+        GameData.getInstance().setKillCount(stages.getTotalKillCount());
     }
 
     static Character Hire(int template, int level)

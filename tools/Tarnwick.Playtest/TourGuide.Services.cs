@@ -49,6 +49,21 @@ sealed partial class TourGuide
         yield return Wait.RealSeconds(Settle);
         foreach (Wait wait in Picture(UI_Popup_Review.PanelName)) yield return wait;
         foreach (Wait wait in CloseAll()) yield return wait;
+
+        // A backup and its restore, which ends in the lobby with the restored game.
+        Press("UI Root/UI_WAITING_FORE_UI/BTN_PAUSE");
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_SETTING/BTN_Save");
+        foreach (Wait wait in WaitForServer()) yield return wait;
+        foreach (Wait wait in Picture("UI_SETTING_Backup")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_OK/btnOK");
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_SETTING/BTN_Load");
+        foreach (Wait wait in WaitForServer()) yield return wait;
+        foreach (Wait wait in Picture("UI_SETTING_Restore")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_OK/btnOK");
+        for (float waited = 0; World.SceneName != SceneLobby.SceneName && waited < ServerPatience; waited += 0.2f) yield return Wait.RealSeconds(0.2f);
+        if (World.SceneName != SceneLobby.SceneName) Problems.Add($"{language}: a restore did not lead back to the lobby.");
     }
 
     static void Type(string text)

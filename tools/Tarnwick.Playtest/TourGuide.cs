@@ -70,9 +70,12 @@ sealed partial class TourGuide(string pictures, string language) : Component
         yield return Wait.RealSeconds(1.5f);
         foreach (Wait wait in Picture(SceneWaiting.SceneName)) yield return wait;
         foreach (Wait wait in Yard()) yield return wait;
-        foreach (Wait wait in Services()) yield return wait;
         foreach (Wait wait in BagHelp()) yield return wait;
         foreach (Wait wait in TradingPost()) yield return wait;
+        foreach (Wait wait in WantedBoard()) yield return wait;
+        foreach (Wait wait in Battle()) yield return wait;
+        // Last, since its restore ends in the lobby.
+        foreach (Wait wait in Services()) yield return wait;
 
         Finished = true;
         Host.Quit();
@@ -105,6 +108,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             foreach (Wait wait in Visit(presses, panel)) yield return wait;
             foreach (Wait wait in CloseAll()) yield return wait;
         }
+        foreach (Wait wait in Management()) yield return wait;
 
         // With nothing open, the back key asks whether to quit.
         Input.Post(new(InputKind.BackKey));
@@ -128,6 +132,73 @@ sealed partial class TourGuide(string pictures, string language) : Component
             if (World.SceneName != SceneWaiting.SceneName) Problems.Add($"{language}: the back key did not lead from {World.SceneName} to the yard.");
             yield return Wait.RealSeconds(0.5f);
         }
+    }
+
+    /// <summary>Onto a wanted board, into its first stage, then out again by the pause screen and the result screens.</summary>
+    IEnumerable<Wait> Battle()
+    {
+        foreach (Wait wait in Visit(["UI_WAITING/BTN_START", "UI_GROUPSELECT/Scroll View/Grid#0"], null)) yield return wait;
+        yield return Wait.RealSeconds(1);
+        if (Roots().SelectMany(root => root.GetInChildren<UI_StageItem>()).FirstOrDefault(card => card.IsRunning) is not { } card)
+        {
+            Problems.Add($"{language}: the wanted board shows no stage to start.");
+            yield break;
+        }
+        PressObject(card.Owner);
+        yield return Wait.RealSeconds(Settle);
+        PressAny("POPUP_YESNO", "btnYES", "POPUP_OK", "btnOK");
+        for (int frame = 0; frame < 600 && World.SceneName != "SceneGame"; frame++) yield return Wait.NextFrame;
+        if (World.SceneName != "SceneGame")
+        {
+            Problems.Add($"{language}: the first stage did not start from {World.SceneName}.");
+            yield break;
+        }
+        yield return Wait.RealSeconds(4);
+        foreach (Wait wait in Picture("SceneGame")) yield return wait;
+        PressAny("BTN_PAUSE");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("SceneGame_Pause")) yield return wait;
+        PressAny("BTN_Exit");
+        yield return Wait.RealSeconds(3);
+        foreach (Wait wait in Picture("SceneGame_Over")) yield return wait;
+        for (int step = 0; step < 6 && World.SceneName == "SceneGame"; step++)
+        {
+            if (!PressAny("POPUP_YESNO", "btnYES", "POPUP_OK", "btnOK", "BTN_GAMEOVER_DEFEAT_OK", "BTN_GAMEOVER_OK")) break;
+            yield return Wait.RealSeconds(2);
+            if (World.SceneName == "SceneGame" && step == 0) foreach (Wait wait in Picture("SceneGame_Result")) yield return wait;
+        }
+        for (int frame = 0; frame < 300 && World.SceneName != SceneWaiting.SceneName; frame++) yield return Wait.NextFrame;
+        if (World.SceneName != SceneWaiting.SceneName) Problems.Add($"{language}: the stage's end did not lead back to the yard.");
+        yield return Wait.RealSeconds(1);
+    }
+
+    static IEnumerable<SceneObject> Roots() => World.Roots.Where(root => root.ActiveInScene);
+
+    static SceneObject? FindShown(SceneObject root, string name) =>
+        root.Name == name && root.ActiveInScene ? root : root.Children.Select(child => FindShown(child, name)).FirstOrDefault(found => found is not null);
+
+    /// <summary>Presses the first of these that is showing; a pair "panel", "button" means that button of that panel.</summary>
+    bool PressAny(params string[] names)
+    {
+        for (int i = 0; i < names.Length; i++)
+        {
+            bool pair = names[i].StartsWith("POPUP_", StringComparison.Ordinal);
+            SceneObject? found = pair
+                ? World.Find($"UI Root/PopupManager/{names[i]}/{names[i + 1]}") is { ActiveInScene: true } button ? button : null
+                : Roots().Select(root => FindShown(root, names[i])).FirstOrDefault(shown => shown is not null);
+            if (pair) i++;
+            if (found is null) continue;
+            PressObject(found);
+            return true;
+        }
+        return false;
+    }
+
+    static void PressObject(SceneObject target)
+    {
+        Vector2 place = HeadlessHost.PlaceOf(target);
+        Input.Post(new(InputKind.Press, place));
+        Input.Post(new(InputKind.Release, place));
     }
 
     IEnumerable<Wait> Visit(string[] presses, string? panel)

@@ -52,6 +52,37 @@ public class StageRunTests : BattleTest
     }
 
     [Fact]
+    public void SellingByFilterSellsOnlyWhatTheFilterMarks()
+    {
+        Train(40);
+        StartStage(StageManager.getInstance().getCurrentList()[2]);
+        RunToEnd();
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+        Click("UI_GAMEOVER/BTN_GAMEOVER_FILTERSELL");
+        Click("UI_GAMEOVER_FILTERSELL/GradeD");
+        Click("UI_GAMEOVER_FILTERSELL/BTN_SELLDO");
+        Assert.True(PopupManager.getInstance().isShow());
+        AnswerPopups();
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_FILTERSELL")!.ActiveSelf);
+
+        Click("UI_GAMEOVER_FILTERSELL/Star2");
+        Click("UI_GAMEOVER_FILTERSELL/GradeD");
+        Click("UI_GAMEOVER_FILTERSELL/GradeC");
+        Assert.Equal((3, true, true), (Game.mn_FilterSellStar, Game.mbln_FilterSellAbility[0], Game.mbln_FilterSellAbility[1]));
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_FILTERSELL/Star2/On")!.ActiveSelf);
+        Assert.False(World.Find("UI Root/UI_GAMEOVER_FILTERSELL/Star3/On")!.ActiveSelf);
+        List<ItemData> loot = [.. Play.mlst_Items];
+        Assert.Contains(loot, SoldByFilter);
+        BigInteger gold = Game.getGold();
+        Click("UI_GAMEOVER_FILTERSELL/BTN_SELLDO");
+        Assert.False(World.Find("UI Root/UI_GAMEOVER_FILTERSELL")!.ActiveSelf);
+        Assert.Equal(loot.Where(item => !SoldByFilter(item)), Play.mlst_Items);
+        Assert.Equal(gold + loot.Where(SoldByFilter).sum(item => item.getSellPrice()), Game.getGold());
+    }
+
+    [Fact]
     public void AFailedRunRevivesOnceForATenthOfItsGold()
     {
         StartStage(FirstStage);
@@ -76,6 +107,37 @@ public class StageRunTests : BattleTest
         Assert.False(World.Find("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")!.ActiveSelf);
         // The account holds the run's gold as it stood at the last ending: the tenth is really paid.
         Assert.Equal(banked - runGold + Play.getGold(), Game.getGold());
+    }
+
+    [Fact]
+    public void PowerGemsFoundBeforeAndAfterAReviveAreEachCreditedOnce()
+    {
+        PowerGemItem tier = Gems.getItem(ArtifactManager.getInstance().getPowerGemTier());
+        int before = tier.get();
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        FindGems(2);
+        Weaken();
+        RunToEnd();
+        Assert.Equal(before + 2, tier.get());
+        AnswerPopups();
+
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE");
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        FindGems(1);
+        Weaken();
+        RunToEnd();
+        Assert.Equal(before + 3, tier.get());
+        Assert.Equal(3, Play.getPowerGem());
+    }
+
+    static PowerGemManager Gems => PowerGemManager.getInstance();
+
+    static void FindGems(int count)
+    {
+        ItemInfo gem = Enumerable.Range(0, 400).Select(Items.getItemInfo).First(row => row.mn_AbilityType == ITEMABILITYTYPE.GEM);
+        for (int i = 0; i < count; i++) Play.cmd_ItemAdd(new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = gem });
     }
 
     [Fact]

@@ -5,13 +5,18 @@ public class DeveloperToolTests : ManagementScreenTest
     [Fact]
     public void TheMoneyButtonsStopAtNothing()
     {
-        var hub = new SceneWaiting();
+        Machine.Settings["DEVELOPER"] = "true";
+        World.DefineScene(SceneWaiting.SceneName, SceneWaiting.Build);
+        World.LoadScene(SceneWaiting.SceneName);
+        Machine.Step(2);
+        while (Popups.isShow())
+            Answer();
         Game.setGold(5000);
         Game.setCash(7);
-        hub.BTN_DEBUG_GOLDUP_3();
-        hub.BTN_DEBUG_CASHUP_4();
+        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_GOLDUP_3")!);
+        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_CASHUP_4")!);
         Assert.Equal((0, 0), ((int)Game.getGold(), (int)Game.getCash()));
-        hub.BTN_DEBUG_GOLDUP_6();
+        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_GOLDUP_6")!);
         Assert.Equal(BigInteger.Pow(10, 61), Game.getGold());
     }
 

@@ -44,8 +44,9 @@ public class InventoryTests : ScreenTest
     {
         Stars(10);
         ShowAsHub();
-        Assert.Equal(10, Rows[0].mlbl_Explain!.Text.Split('\n').Length);
-        Assert.True(Rows[0].mlbl_Explain!.Fits);
+        Label[] columns = [Rows[0].mlbl_Explain!, Rows[0].mlbl_Explain2!];
+        Assert.Equal([5, 5], columns.Select(column => column.Text.Split('\n').Length));
+        Assert.All(columns, column => Assert.True(column.Fits));
     }
 
     [Theory]

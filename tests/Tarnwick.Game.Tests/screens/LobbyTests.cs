@@ -66,7 +66,14 @@ public sealed class LobbyTests : GameTest
             Machine.Step();
             Assert.Equal(SceneLobby.SceneName, World.SceneName);
             Assert.StartsWith(QivLocal.get("세이브 데이터를 읽는데 에러가 발생했습니다."), PopupText);
+            Assert.EndsWith("USER ID :" + SocialManager.getInstance().getUserID(), PopupText);
+
+            // Its answer offers to put what was read somewhere safe, which needs a signed-in player first.
             PressOK();
+            Assert.True(Find("UI Root/PopupManager/POPUP_YESNO").ActiveSelf);
+            Assert.Equal(QivLocal.get("클라우드 백업"), Find("UI Root/PopupManager/POPUP_YESNO/lblTitle").Need<Label>().Text);
+            Machine.Click(Find("UI Root/PopupManager/POPUP_YESNO/btnNO"));
+            Machine.Step();
         }
         Machine.Errors.Clear();
     }

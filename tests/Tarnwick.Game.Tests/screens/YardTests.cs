@@ -202,6 +202,24 @@ public sealed class YardTests : GameTest
         Assert.False(Find(Screen).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(5, true, false, true)]
+    [InlineData(20, true, false, true)]
+    [InlineData(6, true, false, false)]
+    [InlineData(5, false, false, false)]
+    [InlineData(5, true, true, false)]
+    public void The_review_is_asked_for_on_the_way_back_from_a_stage_at_a_few_round_numbers_of_arrests(
+        int arrests, bool fromStage, bool rated, bool asked)
+    {
+        StageGroup office = StageManager.getInstance().GetStageGroup(0)!;
+        foreach (StageItem stage in office.mlst_Stages.Take(arrests)) stage.setClear(true);
+        (Game.mbln_CheckEvaluation, Game.mbln_Evaluation) = (fromStage, rated);
+        World.LoadScene(SceneWaiting.SceneName);
+        Machine.Step(2);
+        Assert.Equal(asked, Find($"UI Root/{UI_Popup_Review.PanelName}").ActiveSelf);
+        Assert.False(Game.mbln_CheckEvaluation);
+    }
+
     [Fact]
     public void A_tutorial_that_another_popup_replaces_does_not_leave_time_stopped()
     {

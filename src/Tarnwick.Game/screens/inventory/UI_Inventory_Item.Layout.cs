@@ -3,9 +3,9 @@ namespace Tarnwick.Game;
 public sealed partial class UI_Inventory_Item
 {
     /// <summary>Ability lines that a widget shows in its own letter size; more are drawn smaller.</summary>
-    const int ExplainRows = 5;
+    const int ExplainRows = 6;
 
-    const float ManyLinesFontSize = 16;
+    const float ManyLinesFontSize = 14;
 
     const float StarSize = 22;
 
@@ -48,9 +48,10 @@ public sealed partial class UI_Inventory_Item
             .Holding(Take(Kit.Lettering("lblGrade", "", new(104, 26), fontSize: 20), out widget.mlbl_Grade).At(left + 66, 36))
             .Holding(EquippedMark(widget).At(left + 66, -38))
             .Holding(EmptyMark(well).At(left + 66, 0))
-            .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 270, 26))
-            .Holding(Stars(widget, centered: false).At(left + 151, -20))
-            .Holding(Take(Ink("lblExplain", new(214, 116), 19, new(0, 0.5f)), out widget.mlbl_Explain).At(left + 512, 0))
+            .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 269, 36))
+            .Holding(Stars(widget, centered: false).At(left + 410, 36))
+            .Holding(Take(Ink("lblExplain", new(236, 70), 19, new(0, 1)), out widget.mlbl_Explain).At(left + 262, -16))
+            .Holding(Take(Ink("lblExplain2", new(226, 70), 19, new(0, 1)), out widget.mlbl_Explain2).At(left + 507, -16))
             .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, 27))
             .Holding(SellButton(widget).At(RowSize.X / 2 - 180, -29))
             .Holding(LockToggle(widget).At(RowSize.X / 2 - 52, 0));

@@ -20,6 +20,9 @@ public sealed partial class UI_Inventory_Item : Component
     public SceneObject? mp_Equiped;
     public SceneObject? mp_Lock;
     public Label? mlbl_Name, mlbl_Explain;
+
+    /// <summary>A second column for the later ability lines, where the widget has room for one.</summary>
+    public Label? mlbl_Explain2;
     public Sprite? mspr_Image;
     public DragScrollView? mp_DragScrollView;
     public Label? mlbl_SellPrice;
@@ -159,17 +162,24 @@ public sealed partial class UI_Inventory_Item : Component
     {
         if (mlbl_Name is not null) mlbl_Name.Text = name;
         if (mlbl_Explain is not null) mlbl_Explain.Text = explain;
+        if (mlbl_Explain2 is not null) mlbl_Explain2.Text = explain;
         if (mspr_Image is not null) mspr_Image.PictureName = image;
     }
 
-    // A many-starred item has a line for each star: smaller letters keep all of them inside the widget.
+    // A many-starred item has a line for each star. A widget with two columns shares them out, the first column
+    // taking the odd one; smaller letters keep all of them inside the widget.
     void ShowExplain(string explain)
     {
         if (mlbl_Explain is null) return;
+        string[] lines = explain.Length == 0 ? [] : explain.Split('\n');
+        int first = mlbl_Explain2 is null ? lines.Length : (lines.Length + 1) / 2;
         explainFontSize ??= mlbl_Explain.FontSize;
-        int lines = explain.Count(letter => letter == '\n') + 1;
-        mlbl_Explain.FontSize = lines > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
-        mlbl_Explain.Text = explain;
+        float size = lines.Length > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
+        mlbl_Explain.FontSize = size;
+        mlbl_Explain.Text = string.Join('\n', lines[..first]);
+        if (mlbl_Explain2 is null) return;
+        mlbl_Explain2.FontSize = size;
+        mlbl_Explain2.Text = string.Join('\n', lines[first..]);
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)

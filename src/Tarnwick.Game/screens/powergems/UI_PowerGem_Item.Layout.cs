@@ -23,6 +23,8 @@ public partial class UI_PowerGem_Item
             Kit.Panel("MaterialLeak", "UI/button_red", new(340, 44)).Hidden().As(out row.mtrans_MaterialLeak).At(126 + shift, 52)
                 .Holding(Kit.Lettering("Text", "재료나 보석이 부족합니다.", new(310, 30), fontSize: 22)));
         built.Find("BTN_MERGE")!.Calls(row.btn_Merge);
+        // In a copy for developers, a tier's count can be raised at once to try merges and sockets.
+        built.Holding(Developer.Only(() => Kit.Button("BTN_DEBUG_ADD", "+10", new(72, 36), Tone.Blue).Calls(row.btn_Debug_Add).At(left + 60, -34)));
         return built;
     }
 

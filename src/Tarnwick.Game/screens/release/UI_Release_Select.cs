@@ -61,15 +61,11 @@ public sealed partial class UI_Release_Select : Component
         if (item?.getItem() is not { } chosen)
             return;
 
-        chosen.setEnable(true);
         item.setCheck(true);
         foreach (SceneObject row in mp_Grid.Owner.Children)
             row.Get<UI_Release_Item>()?.setSelectEnable(false);
-        foreach (ReleaseItem recommended in ReleaseManager.getInstance().getRecommandList())
-            recommended.setEnable(true);
-        ReleaseManager.getInstance().setRefreshRequest();
-        ReleaseManager.getInstance().addShowCount(-1);
-        GameData.getInstance().save(false);
+        // The chosen effect and the discharge's own, one owed choice fewer, and saved.
+        ReleaseManager.getInstance().settleChoice(chosen);
 
         Vector2 at = item.Owner.Position.XY();
         UIManager.getInstance().showEffectContinurous("HireEffect", at.X, at.Y, 0, 0.1f, ChoiceEffects, false, Owner, nameof(doSelectComplete));
