@@ -146,14 +146,26 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
     {
         runs++;
         StageItem? stage = SceneGame.mp_StageItem;
-        bool wasClear = stage?.getClear() ?? true;
-        for (int i = 0; i < LongestRun && PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER; i++)
+        bool wasClear = stage?.getClear() ?? true, revived = false;
+        for (int i = 0; i < LongestRun; i++)
         {
             if (i % 30 == 0) AnswerPopups();
             Step();
             if (World.SceneName != nameof(SceneGame)) return;
+            if (PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER) continue;
+            Step();
+            // A failed run may be revived once, for a tenth of its gold: worth it when the criminal has already shown up.
+            if (stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
+            {
+                AnswerPopups();
+                if (!Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")) break;
+                revived = true;
+                AnswerPopups();
+                WaitFor(() => PlayManager.pInstance?.getState() == GAMESTATE.PLAY, 3);
+                continue;
+            }
+            break;
         }
-        Step();
         bool won = stage?.getClear() == true;
         if (won) wins++;
         if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
