@@ -230,6 +230,8 @@ public sealed class YardTests : GameTest
     public void The_review_is_asked_for_on_the_way_back_from_a_stage_at_a_few_round_numbers_of_arrests(
         int arrests, bool fromStage, bool rated, bool asked)
     {
+        // Without a store page there is nowhere to rate the game, and nothing asks.
+        Machine.Settings["STORE_URL"] = "https://tarnwick.test/store";
         StageGroup office = StageManager.getInstance().GetStageGroup(0)!;
         foreach (StageItem stage in office.mlst_Stages.Take(arrests)) stage.setClear(true);
         (Game.mbln_CheckEvaluation, Game.mbln_Evaluation) = (fromStage, rated);
