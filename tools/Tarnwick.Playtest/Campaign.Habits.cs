@@ -287,7 +287,49 @@ sealed partial class Campaign
             if (Stages.getDischargeCount() > before) Note($"discharged office {Stages.mn_SelectGroup + 1}, {Stages.getDischargeCount()} times now");
         }
         ChooseRelease();
+        SpecialEffect();
     }
+
+    /// <summary>
+    /// The board's special effect, for the next run: more gold while the posters fall, the criminals weakened once the
+    /// last run failed. With advertisements a short one buys a random effect for one run.
+    /// </summary>
+    void SpecialEffect()
+    {
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        SPECIAL_ABILITY_TYPE wanted = lastRunLost ? SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN : SPECIAL_ABILITY_TYPE.MORE_GOLD;
+        if (specials.getApply() && (specials.mp_Selected?.m_Type == wanted || !PickerFree)) return;
+        if (specials.getApply())
+        {
+            // Cancelling asks first; the effect then falls back to a random one, and the picker opens anew.
+            if (!Press("UI Root/UI_StageFore/BTN_SPECIALABILITY")) return;
+            Step();
+            AnswerPopups();
+        }
+        if (!Press("UI Root/UI_StageFore/BTN_SPECIALABILITY")) return;
+        Step();
+        AnswerPopups();
+        if (UIManager.getInstance().getUI("UI_SPECIALABILITY") is { ActiveSelf: true } picker)
+        {
+            PickerFree = true;
+            int index = specials.mlst_Items.FindIndex(ability => ability.m_Type == wanted);
+            if (picker.Get<UI_SpecialAbility>()?.mp_Grid?.Owner.Children.ElementAtOrDefault(index) is { } row)
+            {
+                Reveal(row);
+                Press(row);
+                Run(0.5f);
+            }
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_SPECIALABILITY") is { ActiveSelf: true }) Send(new(InputKind.BackKey));
+            return;
+        }
+        for (int i = 0; i < 8 / Frame && !specials.getApply(); i++) Step();
+        Run(0.5f);
+        AnswerPopups();
+    }
+
+    /// <summary>Whether the effect is chosen from the picker, which keeps it until it is cancelled.</summary>
+    bool PickerFree { get; set; }
 
     void ChooseRelease()
     {

@@ -18,6 +18,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
     readonly HeadlessHost machine = new(seed);
     long frames;
     int runs, wins;
+    bool lastRunLost;
     readonly Dictionary<string, double?> figures = new()
     {
         ["firstArrest"] = null,
@@ -167,13 +168,15 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
             break;
         }
         bool won = stage?.getClear() == true;
+        lastRunLost = !won && stage?.getClear() == false;
         if (won) wins++;
-        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
+        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false) + (h.canLevelUP() ? "" : "max") + "@" + h.getLevelUpPrice()))}, run gold {PlayManager.getInstance().getGold()}, bag {ItemInfoManager.getInstance().countInventory()}");
         if (won && !wasClear) Arrest(stage!);
         AnswerPopups();
         Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
         Step();
         AnswerPopups();
+        TripleGold();
         Loot();
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
@@ -219,6 +222,22 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         double end = Math.Min(Minutes, 180);
         if (end > lastArrestAt) longestWall = Math.Max(longestWall, end - lastArrestAt);
         figures["longestWall"] = longestWall;
+    }
+
+    /// <summary>A short advertisement triples the run's gold: a player who counts every coin watches it each time.</summary>
+    void TripleGold()
+    {
+        if (World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X") is not { ActiveInScene: true } button) return;
+        if (PlayManager.getInstance().getGold() <= 0 || !Press(button)) return;
+        Step();
+        AnswerPopups();
+        SceneObject? done = World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Complete");
+        for (int i = 0; i < 10 / Frame && done?.ActiveSelf != true; i++)
+        {
+            if (i % 30 == 0) AnswerPopups();
+            Step();
+        }
+        AnswerPopups();
     }
 
     /// <summary>Takes everything while the bag has room, and sells it when it does not.</summary>
