@@ -13,6 +13,7 @@ sealed partial class Campaign
         Eggs();
         Hire();
         Equip();
+        Enhance();
         Artifacts();
         LevelUp();
         CloseAll();
@@ -226,6 +227,64 @@ sealed partial class Campaign
             }
         }
     }
+
+    const int MostEnhancements = 6;
+    const int EnhanceLimit = 13;
+
+    /// <summary>
+    /// Feeds the bag's spare pieces to the worn ones of the same star count, while the smith's price is at most a
+    /// quarter of the purse; the lowest enhanced piece goes first.
+    /// </summary>
+    void Enhance()
+    {
+        for (int done = 0; done < MostEnhancements; done++)
+        {
+            (int hunter, int slot, ItemData item)? target = null;
+            for (int i = 0; i < Hunters.countMyCharacter(); i++)
+            {
+                Character wearer = Hunters.getMyCharacter(i);
+                for (int n = 0; n < wearer.getItemSlotMax(); n++)
+                {
+                    if (wearer.getItem(n) is not { } worn || worn.getEnhance(false) >= EnhanceLimit || Material(worn) is null) continue;
+                    if (target is null || worn.getEnhance(false) < target.Value.item.getEnhance(false)) target = (i, n, worn);
+                }
+            }
+            if (target is not { } chosen || !OpenHunter(chosen.hunter)) return;
+            if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner.Children.ElementAtOrDefault(chosen.slot) is not { } row
+                || Shown(row, "BTN_MERGE") is not { } anvil || !Press(anvil)) return;
+            Run(0.4f);
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_ITEMMERGE") is not { ActiveSelf: true } smith) return;
+            UI_ItemMerge merge = smith.Need<UI_ItemMerge>();
+            if (merge.getPrice() * 4 > Game.getGold()) { CloseAll(); return; }
+            ItemData material = Material(chosen.item)!;
+            if (Shown(smith, "UI_ITEMSLOT_USE") is not { } slotUse || Shown(slotUse, "Background") is not { } choose || !Press(choose)) return;
+            Run(0.4f);
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_INVENTORY") is not { ActiveSelf: true } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
+            SceneObject? pick = rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == material);
+            if (pick?.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } take) { CloseAll(); return; }
+            Reveal(take);
+            Press(take);
+            Run(0.4f);
+            int before = chosen.item.getEnhance(false);
+            if (Shown(smith, "BTN_ITEMMERGE_START") is not { } start || !Press(start)) return;
+            Run(2.5f);
+            AnswerPopups();
+            enhancements++;
+            if (enhancements == 1 || enhancements % 25 == 0) Note($"enhancement {enhancements}: {chosen.item.getName()} +{before} to +{chosen.item.getEnhance(false)}");
+            CloseAll();
+        }
+    }
+
+    int enhancements;
+
+    /// <summary>A spare piece in the bag of the same star count, the cheapest first.</summary>
+    static ItemData? Material(ItemData worn) =>
+        ItemInfoManager.getInstance().mlst_Inventory
+            .Where(item => !item.mbln_Equiped && !item.mbln_Lock && item != worn && !item.isConsumable() && item.getStar() == worn.getStar())
+            .OrderBy(item => item.getSellPrice())
+            .FirstOrDefault();
 
     bool PressSlot(int slot)
     {

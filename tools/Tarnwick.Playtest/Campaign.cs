@@ -68,6 +68,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         all["wins"] = wins;
         all["arrests"] = arrests;
         all["hunters"] = Hunters.countMyCharacter();
+        all["autoRetries"] = autoRetries;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
     }
@@ -156,7 +157,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
             if (PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER) continue;
             Step();
             // A failed run may be revived once, for a tenth of its gold: worth it when the criminal has already shown up.
-            if (stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
+            if (!Game.getAutoRetry() && stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
             {
                 AnswerPopups();
                 if (!Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")) break;
@@ -172,12 +173,31 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         if (won) wins++;
         if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false) + (h.canLevelUP() ? "" : "max") + "@" + h.getLevelUpPrice()))}, run gold {PlayManager.getInstance().getGold()}, bag {ItemInfoManager.getInstance().countInventory()}");
         if (won && !wasClear) Arrest(stage!);
+        runsWithoutArrest = won && !wasClear ? 0 : runsWithoutArrest + 1;
+        if (Game.getAutoRetry())
+        {
+            // Away from the desk: the game replays the stage by itself, and the player only comes back after a few runs.
+            if (autoRuns > 0 && !won)
+            {
+                autoRuns--;
+                if (WaitFor(() => World.SceneName != nameof(SceneGame), 30) && WaitFor(() => World.SceneName == nameof(SceneGame), 10))
+                {
+                    Watch();
+                    return;
+                }
+            }
+            autoRuns = 0;
+            AnswerPopups();
+            if (Shown("BTN_AUTORETRY") is { } off) Press(off);
+            Step();
+        }
         AnswerPopups();
         Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
         Step();
         AnswerPopups();
         TripleGold();
         Loot();
+        if (AutoRetry()) return;
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
@@ -223,6 +243,25 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         if (end > lastArrestAt) longestWall = Math.Max(longestWall, end - lastArrestAt);
         figures["longestWall"] = longestWall;
     }
+
+    const int StuckRuns = 8, AwayRuns = 3;
+    int runsWithoutArrest, autoRuns;
+
+    /// <summary>Stuck for a while, the player lets the game retry the stage by itself for a few runs, to gather gold.</summary>
+    bool AutoRetry()
+    {
+        if (runsWithoutArrest < StuckRuns || runsWithoutArrest % StuckRuns != 0 || Game.getAutoRetry()) return false;
+        if (!Press("UI Root/UI_GAMEOVER/BTN_AUTORETRY")) return false;
+        Step();
+        AnswerPopups();
+        if (!Game.getAutoRetry()) return false;
+        autoRuns = AwayRuns;
+        autoRetries++;
+        if (autoRetries == 1) Note("stuck: lets the stage retry by itself for a while");
+        return WaitFor(() => World.SceneName != nameof(SceneGame), 10) && WaitFor(() => World.SceneName == nameof(SceneGame), 10);
+    }
+
+    int autoRetries;
 
     /// <summary>A short advertisement triples the run's gold: a player who counts every coin watches it each time.</summary>
     void TripleGold()
