@@ -7,7 +7,7 @@ sealed partial class Campaign
 
     void Yard()
     {
-        if (World.SceneName != SceneWaiting.SceneName) return;
+        if (World.SceneName != SceneWaiting.SceneName || !upgrades) return;
         CloseAll();
         Achievements();
         Eggs();

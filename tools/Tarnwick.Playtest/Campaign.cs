@@ -8,7 +8,7 @@ namespace Tarnwick.Playtest;
 /// are drawn. It reads the screen (and the model behind it) to decide, and never changes the model itself. Time is the
 /// player's time, counted in frames of 1/60 s.
 /// </summary>
-sealed partial class Campaign(int seed, double hours, TextWriter timeline)
+sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool upgrades = true)
 {
     const float Frame = 1 / 60f;
 
@@ -68,6 +68,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         all["wins"] = wins;
         all["arrests"] = arrests;
         all["hunters"] = Hunters.countMyCharacter();
+        all["upgrades"] = upgrades;
+        all["bestStage"] = bestStage;
         all["autoRetries"] = autoRetries;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
@@ -222,9 +224,12 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         }
     }
 
+    int bestStage = -1;
+
     void Arrest(StageItem stage)
     {
         arrests++;
+        bestStage = Math.Max(bestStage, stage.mn_Index);
         double now = Minutes;
         if (now <= 180) longestWall = Math.Max(longestWall, now - lastArrestAt);
         lastArrestAt = now;
