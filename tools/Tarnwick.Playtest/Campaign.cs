@@ -151,6 +151,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         runs++;
         StageItem? stage = SceneGame.mp_StageItem;
         bool wasClear = stage?.getClear() ?? true, revived = false;
+        // The potions in the bag are drunk by the party itself, once the switch is on.
+        if (upgrades && !Game.getItemUseAuto() && Press("UI Root/UI_INGAME/BTN_ITEMUSEAUTO")) AnswerPopups();
         for (int i = 0; i < LongestRun; i++)
         {
             if (i % 30 == 0) AnswerPopups();
