@@ -10,7 +10,7 @@ static class Program
 {
     const string WindowTourCommand = "window-tour";
     static readonly string[] Languages = ["ko", "en"];
-    static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(4);
+    static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(8);
 
     static readonly (string Name, string Address)[] OutsidePages =
     [
