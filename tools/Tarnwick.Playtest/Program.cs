@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Tarnwick.Playtest;
 
-/// <summary>The scripted player. "tour --out DIR" pictures every scene and panel in both languages.</summary>
+/// <summary>
+/// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
+/// headless for some hours and measures its pacing.
+/// </summary>
 static class Program
 {
     const string WindowTourCommand = "window-tour";
@@ -25,12 +28,13 @@ static class Program
     {
         ["tour", "--out", var folder] => TourAll(folder),
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
+        ["campaign", .. var options] => PlayCampaign.Run(options),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check]");
         return 2;
     }
 

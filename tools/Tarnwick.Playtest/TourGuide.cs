@@ -110,6 +110,9 @@ sealed partial class TourGuide(string pictures, string language) : Component
         }
         foreach (Wait wait in Management()) yield return wait;
 
+        foreach (Wait wait in Hire()) yield return wait;
+        foreach (Wait wait in CloseAll()) yield return wait;
+
         // With nothing open, the back key asks whether to quit.
         Input.Post(new(InputKind.BackKey));
         yield return Wait.RealSeconds(Settle);
@@ -132,6 +135,20 @@ sealed partial class TourGuide(string pictures, string language) : Component
             if (World.SceneName != SceneWaiting.SceneName) Problems.Add($"{language}: the back key did not lead from {World.SceneName} to the yard.");
             yield return Wait.RealSeconds(0.5f);
         }
+    }
+
+    /// <summary>Hires the first offer, for the grade result that follows, or the notice that tells why not.</summary>
+    IEnumerable<Wait> Hire()
+    {
+        if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) yield break;
+        yield return Wait.RealSeconds(Settle);
+        if (!PressAny("BTN_RECRUIT_NORMAL")) yield break;
+        yield return Wait.RealSeconds(Settle);
+        PressAny("POPUP_YESNO", "btnYES");
+        yield return Wait.RealSeconds(1.5f);
+        string? top = UIManager.pInstance?.getLastUI()?.Name;
+        if (top is not null && top != "UI_RECRUIT") foreach (Wait wait in Picture(top)) yield return wait;
+        else if (PopupManager.pInstance?.isShow() == true) foreach (Wait wait in Picture("UI_RECRUIT_Notice")) yield return wait;
     }
 
     /// <summary>Onto a wanted board, into its first stage, then out again by the pause screen and the result screens.</summary>

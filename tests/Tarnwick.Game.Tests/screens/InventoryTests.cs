@@ -50,6 +50,24 @@ public class InventoryTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(3, false)]
+    [InlineData(10, true)]
+    public void ASlotCentresAFewLinesAndSharesManyBetweenTwoColumnsWithItsStarsOnTheCard(int stars, bool split)
+    {
+        SceneObject placed = UI_Inventory_Item.Slot("slot", 170, withTexts: true);
+        // On a shown screen, so that the stars are laid out.
+        placed.SetParent(World.Find("UI Root"));
+        var slot = placed.Need<UI_Inventory_Item>();
+        slot.set(Stars(stars), null, true);
+        Machine.Step(2);
+
+        Assert.Equal(split, slot.mlbl_Explain2!.Text.Length > 0);
+        Assert.True(slot.mlbl_Explain!.Fits && slot.mlbl_Explain2.Fits);
+        Rect starRow = slot.mp_StarGrid!.Owner.Children.Select(star => star.Need<Widget>().WorldBounds).Aggregate((a, b) => a.Union(b));
+        Assert.InRange(starRow.Width, stars * 10, slot.mp_Background!.WorldBounds.Width);
+    }
+
+    [Theory]
     [InlineData(0, true, "")]
     [InlineData(0, false, "강화")]
     [InlineData(3, true, "강화+3")]

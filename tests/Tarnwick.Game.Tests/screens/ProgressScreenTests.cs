@@ -67,15 +67,21 @@ public class ProgressScreenTests : ManagementScreenTest
     }
 
     [Fact]
-    public void CollectingAllWithNothingToCollectOnlyComplains()
+    public void WithNothingToCollectTheRewardsStayDeadAndCollectingAllOnlyComplains()
     {
         foreach (AchievementGroup group in AchievementManager.getInstance().mlst_Groups)
             group.setValue(0);
         Open<UI_Achievement>(UI_Achievement.ScreenName).Refresh();
+        Game.setCash(0);
+        SceneObject row = Find(UI_Achievement.ScreenName).GetInChildren<Grid>().First().Owner.Children[0];
         Machine.Sounds.Clear();
+        Machine.Click(row.Find("BTN_REWARD")!);
+        Assert.Empty(Machine.Sounds);
+
         Machine.Click(Find($"{UI_Achievement.ScreenName}/BTN_ACHIEVEMENT_RECEIVEALL"));
         Assert.Contains("ERROR", Machine.Sounds);
         Assert.False(Popups.isShow());
+        Assert.Equal(0, (int)Game.getCash());
     }
 
     [Fact]

@@ -73,6 +73,25 @@ public sealed class YardTests : GameTest
     }
 
     [Fact]
+    public void A_card_shows_the_artifacts_level_bonus_apart_from_the_bought_levels()
+    {
+        ArtifactManager artifacts = ArtifactManager.getInstance();
+        ArtifactItem? bonus = Enumerable.Range(0, artifacts.count()).Select(artifacts.getItem)
+            .FirstOrDefault(artifact => artifact.mn_AbilityType == (int)ITEMABILITY.PLAYERLEVEL_UP);
+        Assert.NotNull(bonus);
+        First.addLevel(3);
+        for (int level = 1; level <= bonus.mn_LevelMax && ItemInfoManager.getInstance().getGlobalAbilities(ITEMABILITY.PLAYERLEVEL_UP) == 0; level++)
+        {
+            bonus.setLevel(level);
+            ItemInfoManager.getInstance().calcGlobalAbilities();
+        }
+        int levels = ItemInfoManager.getInstance().getGlobalAbilities(ITEMABILITY.PLAYERLEVEL_UP).toInt();
+        Assert.True(levels > 0);
+        Refresh();
+        Assert.Equal($"LV.{3 + levels + 1}(+{levels})", Cards.Children[0].Need<Label>("Level").Text);
+    }
+
+    [Fact]
     public void A_level_up_that_gold_does_not_cover_says_so_and_a_batch_buys_what_the_gold_allows()
     {
         OpenInfo(0);
@@ -211,6 +230,8 @@ public sealed class YardTests : GameTest
     public void The_review_is_asked_for_on_the_way_back_from_a_stage_at_a_few_round_numbers_of_arrests(
         int arrests, bool fromStage, bool rated, bool asked)
     {
+        // Without a store page there is nowhere to rate the game, and nothing asks.
+        Machine.Settings["STORE_URL"] = "https://tarnwick.test/store";
         StageGroup office = StageManager.getInstance().GetStageGroup(0)!;
         foreach (StageItem stage in office.mlst_Stages.Take(arrests)) stage.setClear(true);
         (Game.mbln_CheckEvaluation, Game.mbln_Evaluation) = (fromStage, rated);

@@ -26,10 +26,23 @@ public abstract class ServiceTest : IDisposable
 
     public void Dispose()
     {
-        Settle();
-        ServerLink.Disconnect();
-        Machine.Dispose();
-        TearDown();
+        // Whatever fails on the way, the server and its folder are cleared away.
+        try
+        {
+            Settle();
+        }
+        finally
+        {
+            ServerLink.Disconnect();
+            try
+            {
+                Machine.Dispose();
+            }
+            finally
+            {
+                TearDown();
+            }
+        }
         GC.SuppressFinalize(this);
     }
 

@@ -108,6 +108,8 @@ public class SettingsTests : ServiceTest
     [Fact]
     public void ThePauseScreenOffersLeavingAndRepliesOnClose()
     {
+        Machine.Settings["STORE_URL"] = "https://tarnwick.test/store";
+        Start();
         UI_Setting screen = Open(exit: true, coupon: false);
         screen.registCloseCallback(Receiver, nameof(Recorder.OnSuccess));
         screen.registExitCallback(Receiver, nameof(Recorder.OnOther));

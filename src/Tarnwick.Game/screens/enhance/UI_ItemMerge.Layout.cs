@@ -19,6 +19,7 @@ public sealed partial class UI_ItemMerge
                 ChoosableSlot("UI_ITEMSLOT_USE", screen.BTN_SELECT_USE).As(out SceneObject use).At(230, 90),
                 Kit.Paragraph("lblSuccessPercent", "", new(700, 72), fontSize: 26).As(out SceneObject percent).At(0, -176),
                 start.At(0, -256)),
+            Kit.PriceTag("lblGold", gems: false, 230, out screen.mlbl_Gold).At(-Size.X / 2 + 150, -Size.Y / 2 + 62),
             Kit.Close(Size, screen.BTN_ITEMMERGE_CLOSE));
         (screen.mp_Dest, screen.mp_Use) = (dest.Need<UI_Inventory_Item>(), use.Need<UI_Inventory_Item>());
         screen.mlbl_SuccessPercent = percent.Need<Label>();

@@ -26,6 +26,9 @@ public sealed partial class UI_ItemMerge : Component
     public string? mstr_CloseEvent_Method;
     public BigInteger TEMP_Price = 0;
 
+    /// <summary>The player's gold, which every enhancement spends.</summary>
+    public Label? mlbl_Gold;
+
     static ItemInfoManager Items => ItemInfoManager.getInstance();
     static PopupManager Popup => PopupManager.getInstance();
     static SoundManager Sound => SoundManager.getInstance();
@@ -165,6 +168,7 @@ public sealed partial class UI_ItemMerge : Component
         game.spendGold(price);
         game.addGoldUse(price);
         Items.removeItem(use);
+        cmd_Refresh_Price();
 
         int levels = Roll(dest);
         if (levels > 0)
@@ -215,6 +219,7 @@ public sealed partial class UI_ItemMerge : Component
     public void result_MergeSuccess_Discount()
     {
         GameData.getInstance().LevelUpDiscount(TEMP_Price, true);
+        cmd_Refresh_Price();
         Hub.RefreshGold();
         Hub.RefreshNew();
     }
@@ -248,6 +253,7 @@ public sealed partial class UI_ItemMerge : Component
 
     public void cmd_Refresh_Price()
     {
+        if (mlbl_Gold is not null) mlbl_Gold.Text = GameData.getInstance().getGoldString();
         BigInteger price = getPrice();
         mlbl_Price.Text = price == 0 ? "-" : QivUtility.ChangeNumberToString(price);
     }

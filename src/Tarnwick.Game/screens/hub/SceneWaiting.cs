@@ -64,7 +64,8 @@ public sealed partial class SceneWaiting : Component
         GameData game = GameData.getInstance();
         if (!game.mbln_CheckEvaluation) return;
         game.mbln_CheckEvaluation = false;
-        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50) UIManager.getInstance().showUI(UI_Popup_Review.PanelName);
+        if (!game.mbln_Evaluation && game.getKillCountNew() is 5 or 20 or 50 && NetworkManager.getMarketAddress().Length > 0)
+            UIManager.getInstance().showUI(UI_Popup_Review.PanelName);
     }
 
     static void Tutorial(TUTORIALTYPE type) => TutorialManager.getInstance().showTutorial(type, true, true);

@@ -8,6 +8,8 @@ public sealed class UI_HunterPosition : Component
     /// <summary>Above the hunter's head, a little right of its middle.</summary>
     static readonly Vector3 MarkerOffset = new(0.05f * Stage.Height / 2, 0.4f * Stage.Height / 2, 0);
 
+    const float PanelX = -270, PanelY = 215;
+
     public Character? mp_WorkCharacter;
     public SceneObject? mp_Checker;
 
@@ -17,11 +19,12 @@ public sealed class UI_HunterPosition : Component
         SceneObject marker = new SceneObject("Checker").With(new Sprite { PictureName = "Icons/down", Size = new(44), KeepsShape = true, Pivot = new(0.5f, 0) });
         screen.mp_Checker = marker;
         return new SceneObject(ScreenName).Hidden().With(screen).With(new UI_Hider { mp_Target = marker }).Holding(
-            Kit.Frame("frame", new(560, 136)).At(0, 190),
-            Kit.Paragraph("Help", "헌터를 눌러 고르고, 화살표로 자리를 옮기세요.", new(500, 34), fontSize: 22).At(0, 222),
-            Kit.IconButton("BTN_MOVE_LEFT", "Icons/left").Calls(screen.BTN_MOVE_LEFT).At(-170, 172),
-            Kit.Button("BTN_MOVE_SELECT", "확인", new(180, 60), Tone.Green).Calls(screen.BTN_MOVE_SELECT).OnBackKey().At(0, 172),
-            Kit.IconButton("BTN_MOVE_RIGHT", "Icons/right").Calls(screen.BTN_MOVE_RIGHT).At(170, 172),
+            // Left of the top bar's dragons and above the signs, so that it covers nothing that it needs.
+            Kit.Frame("frame", new(560, 136)).At(PanelX, PanelY),
+            Kit.Paragraph("Help", "헌터를 눌러 고르고, 화살표로 자리를 옮기세요.", new(500, 34), fontSize: 22).At(PanelX, PanelY + 32),
+            Kit.IconButton("BTN_MOVE_LEFT", "Icons/left").Calls(screen.BTN_MOVE_LEFT).At(PanelX - 170, PanelY - 18),
+            Kit.Button("BTN_MOVE_SELECT", "확인", new(180, 60), Tone.Green).Calls(screen.BTN_MOVE_SELECT).OnBackKey().At(PanelX, PanelY - 18),
+            Kit.IconButton("BTN_MOVE_RIGHT", "Icons/right").Calls(screen.BTN_MOVE_RIGHT).At(PanelX + 170, PanelY - 18),
             marker);
     }
 

@@ -7,7 +7,12 @@ public sealed partial class UI_Inventory_Item
 
     const float ManyLinesFontSize = 14;
 
+    /// <summary>Ability lines that a slot shows in one column under its item.</summary>
+    const int SlotColumnLines = 4;
+
     const float StarSize = 22;
+    const float StarStep = StarSize - 2;
+    const float StarMargin = 24;
 
     public static readonly Vector2 RowSize = new(880, 124);
 
@@ -29,9 +34,13 @@ public sealed partial class UI_Inventory_Item
             .Holding(EmptyMark(size - 20));
         if (withTexts)
         {
+            float width = size + 120;
             slot.Holding(
                 Take(Kit.Lettering("lblName", "", new(size + 100, 34), fontSize: 26), out widget.mlbl_Name).At(0, -size / 2 - 26),
-                Take(Ink("lblExplain", new(size + 120, 120), 20, new(0.5f, 1)), out widget.mlbl_Explain).At(0, -size / 2 - 108));
+                Take(Ink("lblExplain", new(width, 120), 20, new(0.5f, 1)), out widget.mlbl_Explain).At(0, -size / 2 - 108),
+                Take(Ink("lblExplain2", new(width / 2, 120), 20, new(0, 1)), out widget.mlbl_Explain2).At(width / 4, -size / 2 - 108));
+            // A few lines stand centred under the item; more share two columns.
+            (widget.mn_OneColumnLines, widget.mbln_MovingColumns) = (SlotColumnLines, true);
         }
         widget.reset();
         return slot;
@@ -68,7 +77,7 @@ public sealed partial class UI_Inventory_Item
             .Holding(Take(Kit.Icon("Image", "", size - 14), out widget.mspr_Image));
 
     static SceneObject Stars(UI_Inventory_Item widget, bool centered) =>
-        new SceneObject("StarGrid").With(widget.mp_StarGrid = new Grid(new(StarSize - 2, StarSize), Grid.OneRow) { Centered = centered });
+        new SceneObject("StarGrid").With(widget.mp_StarGrid = new Grid(new(StarStep, StarSize), Grid.OneRow) { Centered = centered });
 
     static SceneObject EquippedMark(UI_Inventory_Item widget) =>
         (widget.mp_Equiped = Kit.Panel("Equiped", "UI/button_green", new(96, 30)))

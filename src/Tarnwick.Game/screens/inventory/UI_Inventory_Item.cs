@@ -34,7 +34,14 @@ public sealed partial class UI_Inventory_Item : Component
     public ItemData? mp_ItemData;
     public bool mbln_RepositionStars;
 
+    /// <summary>Lines shown in the first column alone; more are shared with the second column.</summary>
+    public int mn_OneColumnLines = 1;
+
+    /// <summary>The first column spans the second's place while it is alone.</summary>
+    public bool mbln_MovingColumns;
+
     float? explainFontSize;
+    float explainWidth;
 
     /// <summary>The fixed table of background colours, by star count less one.</summary>
     public static IReadOnlyList<Color> mp_BackgroundColors => BackgroundColors;
@@ -143,11 +150,20 @@ public sealed partial class UI_Inventory_Item : Component
             mp_StarGrid.Owner.SetActive(true);
             QivUtility.ScrollItemCount(mp_StarGrid.Owner, StarTemplate, stars);
             mbln_RepositionStars = true;
+            FitStars(stars);
         }
         int enhance = item.getEnhance(true);
         if (mlbl_Grade is not null)
             mlbl_Grade.Text = enhance > 0 ? QivLocal.get("강화+") + enhance : blnInventory ? "" : QivLocal.get("강화");
         Lock_Set(item.mbln_Lock);
+    }
+
+    // A row of stars centred on a small card shrinks to stay on it.
+    void FitStars(int stars)
+    {
+        if (mp_StarGrid is not { Centered: true } grid || mp_Background is null || stars == 0) return;
+        float room = mp_Background.Size.X - StarMargin;
+        grid.Owner.LocalScale = new(MathF.Min(1, room / (stars * StarStep)), MathF.Min(1, room / (stars * StarStep)), 1);
     }
 
     void ShowNothing()
@@ -172,14 +188,26 @@ public sealed partial class UI_Inventory_Item : Component
     {
         if (mlbl_Explain is null) return;
         string[] lines = explain.Length == 0 ? [] : explain.Split('\n');
-        int first = mlbl_Explain2 is null ? lines.Length : (lines.Length + 1) / 2;
+        bool split = mlbl_Explain2 is not null && lines.Length > mn_OneColumnLines;
+        int first = split ? (lines.Length + 1) / 2 : lines.Length;
         explainFontSize ??= mlbl_Explain.FontSize;
         float size = lines.Length > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
+        if (mbln_MovingColumns) PlaceFirstColumn(split);
         mlbl_Explain.FontSize = size;
         mlbl_Explain.Text = string.Join('\n', lines[..first]);
         if (mlbl_Explain2 is null) return;
         mlbl_Explain2.FontSize = size;
         mlbl_Explain2.Text = string.Join('\n', lines[first..]);
+    }
+
+    void PlaceFirstColumn(bool split)
+    {
+        if (explainWidth == 0) explainWidth = mlbl_Explain!.Size.X;
+        Label column = mlbl_Explain!;
+        column.Size = new(split ? explainWidth / 2 : explainWidth, column.Size.Y);
+        column.Alignment = split ? new(0, 1) : new(0.5f, 1);
+        Vector3 place = column.Owner.LocalPosition;
+        column.Owner.LocalPosition = place with { X = split ? -explainWidth / 4 : 0 };
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)

@@ -31,8 +31,9 @@ public sealed partial class UI_Setting : Component
         (mp_CloseReceiver, mstr_CloseMethod, mp_ExitReceiver, mstr_ExitMethod) = (null, null, null, null);
         mp_Exit?.SetActive(blnEnableExit);
         mp_Coupon?.SetActive(blnEnableCoupon);
-        // The stage run holds no review prompt, and a button that opens nothing is not shown.
-        Owner.Find("BTN_Review")?.SetActive(UIManager.getInstance().getUI(UI_Popup_Review.PanelName) is not null);
+        // The stage run holds no review prompt, and without a store page there is nowhere to rate the game.
+        Owner.Find("BTN_Review")?.SetActive(
+            UIManager.getInstance().getUI(UI_Popup_Review.PanelName) is not null && NetworkManager.getMarketAddress().Length > 0);
         bool korean = QivLocal.getLanguage() == "Korean";
         mp_Allience?.SetActive(korean);
         mp_Cafe?.SetActive(korean);

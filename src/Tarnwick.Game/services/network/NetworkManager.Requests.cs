@@ -79,9 +79,12 @@ public sealed partial class NetworkManager
     /// <summary>The game's page in the store. The desktop follows the phone's road, and opens it in the browser.</summary>
     public void cmd_Move_Market()
     {
-        string address = GameData.getInstance().isOneStore() ? GameData.mstr_AddressONE : GameData.mstr_AddressAOS;
-        if (address.Length > 0) Host.OpenUrl(address);
+        if (getMarketAddress() is { Length: > 0 } address) Host.OpenUrl(address);
     }
+
+    /// <summary>The game's store page, empty where none is configured: then nothing asks the player to go there.</summary>
+    public static string getMarketAddress() =>
+        GameData.pInstance?.isOneStore() == true ? GameData.mstr_AddressONE : GameData.mstr_AddressAOS;
 
     static string Json(params (string key, string value)[] members)
     {

@@ -1,0 +1,317 @@
+namespace Tarnwick.Playtest;
+
+// What the player does between runs: hire, level up, and the rest of the yard's chores.
+sealed partial class Campaign
+{
+    const int MostLevelPresses = 40;
+
+    void Yard()
+    {
+        if (World.SceneName != SceneWaiting.SceneName) return;
+        CloseAll();
+        Achievements();
+        Eggs();
+        Hire();
+        Equip();
+        Artifacts();
+        LevelUp();
+        CloseAll();
+    }
+
+    /// <summary>Opens a screen of the yard by its sign.</summary>
+    SceneObject? OpenSign(string name, string screen)
+    {
+        CloseAll();
+        if (!Press($"UI Root/UI_WAITING/BTN_{name}_SIGN/BTN_{name}")) return null;
+        Run(0.5f);
+        AnswerPopups();
+        return UIManager.getInstance().getUI(screen) is { ActiveSelf: true } shown ? shown : null;
+    }
+
+    void Achievements()
+    {
+        if (!AchievementManager.getInstance().canReward()) return;
+        int before = AchievementManager.getInstance().getReceivedCount();
+        if (OpenSign("ACHIEVEMENT", UI_Achievement.ScreenName) is not { } screen) return;
+        if (Shown(screen, "BTN_ACHIEVEMENT_RECEIVEALL") is { } all) Press(all);
+        Run(1);
+        AnswerPopups();
+        int received = AchievementManager.getInstance().getReceivedCount();
+        if (received > before) Note($"collected {received - before} achievement rewards, gems {Game.getCash()}");
+        CloseAll();
+    }
+
+    /// <summary>Hatches an egg once its time is up, or at once when the gems are to spare; then levels the dragons with spare gems.</summary>
+    void Eggs()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        bool hatch = Enumerable.Range(0, dragons.count()).Select(dragons.getDragon)
+            .Any(egg => !egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())));
+        bool level = Enumerable.Range(0, dragons.count()).Select(dragons.getDragon)
+            .Any(dragon => dragon.isOpened() && dragon.canLevelUp() && Game.checkCash(dragon.getLevelUpPrice() + GemsKept()));
+        if (!hatch && !level) return;
+        if (OpenSign("EGG", UI_Egg.ScreenName) is not { } screen) return;
+        foreach (SceneObject row in screen.Need<UI_Egg>().mp_Grid.Owner.Children.ToArray())
+        {
+            if (row.Get<UI_Egg_Item>()?.mp_Item is not { } egg) continue;
+            if (!egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())) && Shown(row, "BTN_OPEN") is { } open)
+            {
+                Reveal(open);
+                Press(open);
+                Run(4);
+                AnswerPopups();
+                if (egg.isOpened())
+                {
+                    First("firstDragon", $"first dragon hatched: {egg.mn_Index + 1}");
+                    Note($"dragon {egg.mn_Index + 1} hatched");
+                }
+                CloseAll();
+                if (OpenSign("EGG", UI_Egg.ScreenName) is null) return;
+            }
+            else if (egg.isOpened() && egg.canLevelUp() && Game.checkCash(egg.getLevelUpPrice() + GemsKept()) && Shown(row, "BTN_LEVELUP") is { } up)
+            {
+                Reveal(up);
+                Press(up);
+                Run(0.5f);
+                AnswerPopups();
+            }
+        }
+        CloseAll();
+    }
+
+    /// <summary>While the roster has room and an offer is paid in gems, those gems are kept for it.</summary>
+    static BigInteger GemsKept()
+    {
+        if (!Hunters.canAddMyCharacter()) return 0;
+        BigInteger most = 0;
+        for (int i = 0; i < Hunters.countRecruitCharacter(); i++)
+        {
+            Character offer = Hunters.getRecruitCharacter(i);
+            if (!offer.mbln_Hired && offer.getRecruitPriceTypeCash()) most = BigInteger.Max(most, offer.getRecruitPrice(true));
+        }
+        return most;
+    }
+
+    /// <summary>Levels an artifact when it costs at most a third of the gold, or the gems spared from hiring.</summary>
+    void Artifacts()
+    {
+        ArtifactManager artifacts = ArtifactManager.getInstance();
+        if (!Enumerable.Range(0, artifacts.count()).Select(artifacts.getItem).Any(WorthLevelling)) return;
+        if (OpenSign("ARTIFACT", UI_Artifact.ScreenName) is not { } screen) return;
+        int bought = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (SceneObject row in screen.Need<UI_Artifact>().mp_Grid.Owner.Children.Where(row => row.ActiveSelf).ToArray())
+            {
+                if (row.Get<UI_ArtifactItem>()?.mp_CurrentItem is not { } artifact || !WorthLevelling(artifact)) continue;
+                if (Shown(row, "BTN_ARTIFACT_UP") is not { } up) continue;
+                Reveal(up);
+                int level = artifact.getLevel();
+                Press(up);
+                Run(0.3f);
+                AnswerPopups();
+                if (artifact.getLevel() > level) bought++;
+            }
+        }
+        if (bought > 0) Note($"{bought} artifact levels bought");
+        CloseAll();
+    }
+
+    static bool WorthLevelling(ArtifactItem artifact) =>
+        artifact.canLevelUp() && (artifact.mbln_PriceTypeGold
+            ? artifact.getLevelUpPrice() * 3 <= Game.getGold()
+            : Game.checkCash(artifact.getLevelUpPrice() + GemsKept()));
+
+    /// <summary>Hires the first offer that the purse allows, while the roster has room.</summary>
+    void Hire()
+    {
+        if (!Hunters.canAddMyCharacter()) return;
+        // The offers are drawn when the screen is first opened; after that the purse decides whether to look.
+        if (Hunters.countRecruitCharacter() > 0 && !AnyAffordable()) return;
+        if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) return;
+        Run(0.5f);
+        AnswerPopups();
+        if (UIManager.getInstance().getUI(UI_Recruit.ScreenName)?.Get<UI_Recruit>()?.mp_Grid.Owner is not { } offers) return;
+        foreach (SceneObject row in offers.Children.ToArray())
+        {
+            if (row.Get<UI_RecuritItem>() is not { mp_Character: { mbln_Hired: false } hunter } card || !Affordable(hunter)) continue;
+            if (!Hunters.canAddMyCharacter()) break;
+            int before = Hunters.countMyCharacter();
+            Reveal(row);
+            Press(hunter.getSpecial() ? card.mp_BtnRecruitPremium : card.mp_BtnRecruitNormal);
+            Run(1.5f);
+            AnswerPopups();
+            if (Hunters.countMyCharacter() > before)
+            {
+                First("firstHire", $"first hire: {hunter.getName(true)}");
+                Note($"hired {hunter.getName(true)}, {Hunters.countMyCharacter()} hunters");
+            }
+            CloseAll();
+            if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) break;
+            Run(0.5f);
+        }
+        CloseAll();
+    }
+
+    /// <summary>The cheapest offer still open that is paid in gold, or else the one paid in gems.</summary>
+    static Character? CheapestOffer()
+    {
+        Character? best = null;
+        for (int i = 0; i < Hunters.countRecruitCharacter(); i++)
+        {
+            Character offer = Hunters.getRecruitCharacter(i);
+            if (offer.mbln_Hired) continue;
+            if (best is null || Cheaper(offer, best)) best = offer;
+        }
+        return best;
+    }
+
+    static bool Cheaper(Character offer, Character than) =>
+        offer.getRecruitPriceTypeCash() != than.getRecruitPriceTypeCash()
+            ? !offer.getRecruitPriceTypeCash()
+            : offer.getRecruitPrice(true) < than.getRecruitPrice(true);
+
+    static bool AnyAffordable() => Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Any(offer => !offer.mbln_Hired && Affordable(offer));
+
+    static bool Affordable(Character offer) => Game.checkMoney(offer.getRecruitPrice(true), isGold: !offer.getRecruitPriceTypeCash());
+
+    /// <summary>
+    /// Raises the weakest hunter ten levels at a time. While the roster has room and a hire is paid in gold, half the
+    /// purse is kept for it.
+    /// </summary>
+    void LevelUp()
+    {
+        BigInteger keep = 0;
+        if (Hunters.canAddMyCharacter() && CheapestOffer() is { } offer && !offer.getRecruitPriceTypeCash()) keep = BigInteger.Min(offer.getRecruitPrice(true), Game.getGold() / 2);
+        for (int press = 0; press < MostLevelPresses; press++)
+        {
+            Character? weakest = null;
+            int index = -1;
+            for (int i = 0; i < Hunters.countMyCharacter(); i++)
+            {
+                Character hunter = Hunters.getMyCharacter(i);
+                if (!hunter.canLevelUP() || Game.getGold() - hunter.getLevelUpPrice() < keep) continue;
+                if (weakest is null || hunter.getLevel(false) < weakest.getLevel(false)) (weakest, index) = (hunter, i);
+            }
+            if (weakest is null) return;
+            if (!OpenHunter(index)) return;
+            int before = weakest.getLevel(false);
+            BigInteger price = weakest.getLevelUpPrice();
+            // Ten at once when the purse holds them easily, one by one when it is tight.
+            bool batch = Game.getGold() - keep > price * 12;
+            if (Shown(UIManager.getInstance().getUI(UI_Info.ScreenName)!, batch ? "BTN_INFO_LEVELUP_10" : "BTN_INFO_LEVELUP") is not { } button || !Press(button)) return;
+            Run(0.4f);
+            AnswerPopups();
+            CloseAll();
+            if (weakest.getLevel(false) == before) return;
+        }
+    }
+
+    /// <summary>Fills every empty slot with the best piece in the bag, and swaps a worn piece for one worth much more.</summary>
+    void Equip()
+    {
+        for (int i = 0; i < Hunters.countMyCharacter(); i++)
+        {
+            Character hunter = Hunters.getMyCharacter(i);
+            for (int slot = 0; slot < hunter.getItemSlotMax(); slot++)
+            {
+                if (BestInBag() is not { } best) return;
+                ItemData? worn = hunter.getItem(slot);
+                if (worn is not null && best.getSellPrice() <= worn.getSellPrice() * 3 / 2) continue;
+                if (worn is not null && ItemInfoManager.getInstance().countEmptyInventory() <= 0) continue;
+                if (!OpenHunter(i)) return;
+                if (PressSlot(slot) && worn is not null) PressSlot(slot);
+                if (UIManager.getInstance().getUI("UI_INVENTORY") is { ActiveSelf: true } bag) PickFromBag(bag, best);
+                CloseAll();
+            }
+        }
+    }
+
+    bool PressSlot(int slot)
+    {
+        if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner is not { } rows || rows.Children.Count <= slot) return false;
+        SceneObject row = rows.Children[slot];
+        if (row.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } button) return false;
+        Reveal(button);
+        if (!Press(button)) return false;
+        Run(0.4f);
+        AnswerPopups();
+        return true;
+    }
+
+    void PickFromBag(SceneObject bag, ItemData wanted)
+    {
+        Run(0.3f);
+        if (bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
+        SceneObject? row = rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == wanted);
+        if (row?.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } button) return;
+        Reveal(button);
+        if (!Press(button)) return;
+        Run(0.4f);
+        AnswerPopups();
+        Note($"equipped {wanted.getName()}");
+    }
+
+    static ItemData? BestInBag()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        ItemData? best = null;
+        foreach (ItemData item in items.mlst_Inventory)
+        {
+            if (item.mbln_Equiped || item.isConsumable() || item.mp_ItemInfo.mn_AbilityType != ITEMABILITYTYPE.EQUIPITEM) continue;
+            if (best is null || item.getSellPrice() > best.getSellPrice()) best = item;
+        }
+        return best;
+    }
+
+    bool OpenHunter(int index)
+    {
+        if (World.Find("UI Root/UI_WAITING/ScrollCharacters") is not { } panel || panel.Children.Count <= index) return false;
+        SceneObject card = panel.Children[index];
+        Reveal(card);
+        if (!Press(card)) return false;
+        Run(0.4f);
+        return UIManager.getInstance().getUI(UI_Info.ScreenName) is { ActiveSelf: true };
+    }
+
+    /// <summary>On the board: discharge the office once its last round is arrested, and choose the effect it offers.</summary>
+    void BoardHabits()
+    {
+        if (World.Find("UI Root/UI_StageFore/BTN_DISCHARGE") is { ActiveInScene: true } discharge)
+        {
+            int before = Stages.getDischargeCount();
+            Press(discharge);
+            Step();
+            AnswerPopups();
+            Run(3);
+            if (Stages.getDischargeCount() > before) Note($"discharged office {Stages.mn_SelectGroup + 1}, {Stages.getDischargeCount()} times now");
+        }
+        ChooseRelease();
+    }
+
+    void ChooseRelease()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (UIManager.getInstance().getUI(UI_Release_Select.ScreenName) is not { ActiveSelf: true } picker) return;
+            if (picker.Get<UI_Release_Select>()?.mp_Grid.Owner.Children.FirstOrDefault(row => row.ActiveSelf) is not { } row) return;
+            Reveal(row);
+            Press(row);
+            Run(2);
+            AnswerPopups();
+        }
+    }
+
+    /// <summary>In the office list: an office that may open now is opened, and its gift taken.</summary>
+    void OpenOffices(SceneObject rows)
+    {
+        foreach (SceneObject row in rows.Children.ToArray())
+        {
+            if (row.Find("Conguratulation") is not { ActiveInScene: true }) continue;
+            Reveal(row);
+            Press(row);
+            Step();
+            AnswerPopups();
+        }
+    }
+}

@@ -1,0 +1,345 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tarnwick.Playtest;
+
+/// <summary>
+/// Plays the real game from a fresh save, as a sensible player at the window would: only by pressing where the buttons
+/// are drawn. It reads the screen (and the model behind it) to decide, and never changes the model itself. Time is the
+/// player's time, counted in frames of 1/60 s.
+/// </summary>
+sealed partial class Campaign(int seed, double hours, TextWriter timeline)
+{
+    const float Frame = 1 / 60f;
+
+    /// <summary>The most frames a stage run may take before the player is counted as stuck in it.</summary>
+    const int LongestRun = 60 * 60 * 10;
+
+    readonly HeadlessHost machine = new(seed);
+    long frames;
+    int runs, wins;
+    readonly Dictionary<string, double?> figures = new()
+    {
+        ["firstArrest"] = null,
+        ["firstHire"] = null,
+        ["firstDragon"] = null,
+        ["firstDischarge"] = null,
+        ["longestWall"] = null,
+        ["allOffices"] = null,
+    };
+    double lastArrestAt, longestWall;
+    int arrests, opened = 1;
+
+    public double Minutes => frames * (double)Frame / 60;
+    public List<string> Errors => machine.Errors;
+    public int Arrests => arrests;
+
+    static GameData Game => GameData.getInstance();
+    static CharacterManager Hunters => CharacterManager.getInstance();
+    static StageManager Stages => StageManager.getInstance();
+
+    /// <summary>Plays until the hours are up; true when no error was logged.</summary>
+    public bool Play()
+    {
+        machine.FrameSeconds = Frame;
+        QivLocal.setLanguage("en");
+        TarnwickGame.Start(SceneLobby.SceneName);
+        Step(2);
+        EnterYard();
+        Note("in the yard with " + Hunters.countMyCharacter() + " hunter");
+        while (Minutes < hours * 60 && machine.Errors.Count == 0)
+        {
+            Yard();
+            if (!SetOut()) { Step(60); continue; }
+            Fight();
+        }
+        Wall();
+        return machine.Errors.Count == 0;
+    }
+
+    public string Figures()
+    {
+        var all = new Dictionary<string, object?>();
+        foreach ((string name, double? value) in figures) all[name] = value is { } v ? Math.Round(v, 1) : null;
+        all["seed"] = seed;
+        all["minutesPlayed"] = Math.Round(Minutes, 1);
+        all["runs"] = runs;
+        all["wins"] = wins;
+        all["arrests"] = arrests;
+        all["hunters"] = Hunters.countMyCharacter();
+        all["errors"] = machine.Errors.Count;
+        return JsonSerializer.Serialize(all);
+    }
+
+    public void Dispose()
+    {
+        machine.Errors.Clear();
+        machine.Dispose();
+    }
+
+    // ---- the road: lobby, story, yard --------------------------------------------------------------------------------
+
+    void EnterYard()
+    {
+        Run(5.2f);
+        Press("UI Root/UI_START/BTN_START");
+        Step(2);
+        if (World.SceneName == SceneIntro.SceneName)
+        {
+            Vector2 touch = HeadlessHost.PlaceOf(World.Find("UI Root/UI_INTRO/Touch")!) + new Vector2(0, 300);
+            Send(new(InputKind.Press, touch));
+            Run(4);
+            Send(new(InputKind.Release, touch));
+            Press("UI Root/UI_INTRO/BTN_START");
+            AnswerPopups();
+        }
+        WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
+        Run(1);
+        AnswerPopups();
+    }
+
+    // ---- a stage run -------------------------------------------------------------------------------------------------
+
+    /// <summary>From the yard to a stage: the office list, the newest open office, its first poster still wanted.</summary>
+    bool SetOut()
+    {
+        if (World.SceneName != SceneWaiting.SceneName) return World.SceneName == nameof(SceneGame);
+        CloseAll();
+        if (!Press("UI Root/UI_WAITING/BTN_START")) return false;
+        Step(2);
+        AnswerPopups();
+        SceneObject? list = UIManager.getInstance().getUI(UI_GroupSelect.Screen);
+        if (list?.Get<UI_GroupSelect>()?.mp_Grid?.Owner is not { } rows) return false;
+        OpenOffices(rows);
+        Watch();
+        int office = ChooseOffice();
+        if (!Press(rows.Children[office])) return false;
+        Step(2);
+        AnswerPopups();
+        if (!WaitFor(() => World.SceneName == nameof(SceneStageSelect), 5)) return false;
+        Run(1.5f);
+        AnswerPopups();
+        BoardHabits();
+        if (World.SceneName != nameof(SceneStageSelect)) return false;
+        if (SceneStageSelect.getInstance()?.mp_UIStage?.mp_Grid?.Owner is not { } cards || cards.Children.Count == 0) return false;
+        SceneObject? wanted = cards.Children.FirstOrDefault(card => card.Get<UI_StageItem>()?.get() is { } stage && !stage.getClear());
+        SceneObject card = wanted ?? cards.Children[^1];
+        Reveal(card);
+        if (!Press(card)) return false;
+        Step();
+        AnswerPopups();
+        return WaitFor(() => World.SceneName == nameof(SceneGame), 5);
+    }
+
+    /// <summary>The office with the most to do: the highest one open.</summary>
+    int ChooseOffice()
+    {
+        int best = 0;
+        for (int i = 0; i < Stages.getGroupCount(); i++)
+        {
+            if (Stages.GetStageGroup(i)!.isOpen()) best = i;
+        }
+        return best;
+    }
+
+    void Fight()
+    {
+        runs++;
+        StageItem? stage = SceneGame.mp_StageItem;
+        bool wasClear = stage?.getClear() ?? true, revived = false;
+        for (int i = 0; i < LongestRun; i++)
+        {
+            if (i % 30 == 0) AnswerPopups();
+            Step();
+            if (World.SceneName != nameof(SceneGame)) return;
+            if (PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER) continue;
+            Step();
+            // A failed run may be revived once, for a tenth of its gold: worth it when the criminal has already shown up.
+            if (stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
+            {
+                AnswerPopups();
+                if (!Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")) break;
+                revived = true;
+                AnswerPopups();
+                WaitFor(() => PlayManager.pInstance?.getState() == GAMESTATE.PLAY, 3);
+                continue;
+            }
+            break;
+        }
+        bool won = stage?.getClear() == true;
+        if (won) wins++;
+        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
+        if (won && !wasClear) Arrest(stage!);
+        AnswerPopups();
+        Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        Step();
+        AnswerPopups();
+        Loot();
+        Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
+        AnswerPopups();
+        WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
+        Run(1);
+        AnswerPopups();
+        Watch();
+    }
+
+    /// <summary>Notes the milestones that the screens show: a hatched dragon, a discharge, a newly opened office.</summary>
+    void Watch()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        if (Enumerable.Range(0, dragons.count()).Any(i => dragons.getDragon(i).isOpened())) First("firstDragon", "first dragon hatched");
+        StageGroup[] groups = Stages.getGroups();
+        if (groups.Any(group => group.msv_DischargeCount.get() > 0)) First("firstDischarge", "first discharge");
+        int open = groups.Count(group => group.isOpen());
+        if (open > opened)
+        {
+            opened = open;
+            Note($"office {open} opened");
+            if (open == groups.Length) First("allOffices", "every office open");
+        }
+    }
+
+    void Arrest(StageItem stage)
+    {
+        arrests++;
+        double now = Minutes;
+        if (now <= 180) longestWall = Math.Max(longestWall, now - lastArrestAt);
+        lastArrestAt = now;
+        if (figures["firstArrest"] is null)
+        {
+            figures["firstArrest"] = now;
+            Note($"first arrest, after {runs} runs");
+        }
+        if (arrests % 10 == 0 || arrests <= 3) Note($"arrest {arrests}: office {Stages.mn_SelectGroup + 1}, level {stage.mn_StageLevel}");
+    }
+
+    /// <summary>The longest wall so far also counts the stretch that is still going on.</summary>
+    void Wall()
+    {
+        double end = Math.Min(Minutes, 180);
+        if (end > lastArrestAt) longestWall = Math.Max(longestWall, end - lastArrestAt);
+        figures["longestWall"] = longestWall;
+    }
+
+    /// <summary>Takes everything while the bag has room, and sells it when it does not.</summary>
+    void Loot()
+    {
+        if (World.Find("UI Root/UI_GAMEOVER") is not { ActiveInScene: true }) return;
+        bool room = ItemInfoManager.getInstance().countEmptyInventory() >= PlayManager.getInstance().countItem();
+        Press(room ? "UI Root/UI_GAMEOVER/BTN_GAMEOVER_ALLSTOCK" : "UI Root/UI_GAMEOVER/BTN_GAMEOVER_ALLSELL");
+        Step();
+        AnswerPopups();
+    }
+
+    // ---- pressing, as the player does ----------------------------------------------------------------------------
+
+    void Step(int count = 1)
+    {
+        machine.Step(count);
+        frames += count;
+    }
+
+    void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    void Send(InputEvent happened)
+    {
+        Input.Post(happened);
+        Step();
+    }
+
+    bool Press(string path) => World.Find(path) is { } target && Press(target);
+
+    /// <summary>Presses where the widget is drawn, if it is shown and on the screen; whatever covers it gets the press.</summary>
+    bool Press(SceneObject target)
+    {
+        if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
+        Vector2 place = HeadlessHost.PlaceOf(target);
+        if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
+        Input.Post(new(InputKind.Press, place));
+        Send(new(InputKind.Release, place));
+        return true;
+    }
+
+    /// <summary>Drags a scrolled list until the widget stands near the middle of the screen.</summary>
+    void Reveal(SceneObject target)
+    {
+        if (target.Get<Widget>() is null) return;
+        for (int i = 0; i < 12; i++)
+        {
+            Vector2 place = HeadlessHost.PlaceOf(target);
+            Vector2 offset = place - new Vector2(Stage.Width, Stage.Height) / 2;
+            bool across = MathF.Abs(offset.X) >= Stage.Width / 3f, down = MathF.Abs(offset.Y) >= Stage.Height / 3f;
+            if (!across && !down) return;
+            // The list is held by a point of its own that stays on the screen, and pulled the other way.
+            Vector2 move = new(across ? Math.Clamp(-offset.X, -300, 300) : 0, down ? Math.Clamp(-offset.Y, -200, 200) : 0);
+            Vector2 from = new(across ? Stage.Width / 2f : place.X, down ? Stage.Height / 2f : place.Y);
+            Input.Post(new(InputKind.Press, from));
+            for (int f = 1; f <= 10; f++) Send(new(InputKind.Move, from + move * f / 10));
+            Send(new(InputKind.Release, from + move));
+            Run(0.6f);
+        }
+    }
+
+    /// <summary>Reads every popup and answers yes: tutorials, notices and offers alike.</summary>
+    void AnswerPopups(int most = 12)
+    {
+        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
+        {
+            SceneObject? button = Shown("btnOK") ?? Shown("btnYES");
+            if (button is null || !Press(button)) return;
+            Step();
+        }
+    }
+
+    void CloseAll()
+    {
+        for (int i = 0; i < 8 && (UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true); i++)
+        {
+            Send(new(InputKind.BackKey));
+            Run(0.3f);
+        }
+    }
+
+    bool WaitFor(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds / Frame; i++)
+        {
+            if (done()) return true;
+            Step();
+        }
+        return done();
+    }
+
+    static SceneObject? Shown(string name)
+    {
+        foreach (SceneObject root in World.Roots)
+        {
+            if (Shown(root, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    static SceneObject? Shown(SceneObject node, string name)
+    {
+        if (!node.ActiveSelf) return null;
+        if (node.Name == name) return node;
+        foreach (SceneObject child in node.Children)
+        {
+            if (Shown(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    void Note(string happening)
+    {
+        var at = TimeSpan.FromMinutes(Minutes);
+        timeline.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(int)at.TotalHours}:{at.Minutes:00}:{at.Seconds:00}  {happening}"));
+    }
+
+    void First(string figure, string happening)
+    {
+        if (figures[figure] is not null) return;
+        figures[figure] = Minutes;
+        Note(happening);
+    }
+}
