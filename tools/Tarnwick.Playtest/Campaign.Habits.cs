@@ -7,12 +7,13 @@ sealed partial class Campaign
 
     void Yard()
     {
-        if (World.SceneName != SceneWaiting.SceneName) return;
+        if (World.SceneName != SceneWaiting.SceneName || !upgrades) return;
         CloseAll();
         Achievements();
         Eggs();
         Hire();
         Equip();
+        Enhance();
         Artifacts();
         LevelUp();
         CloseAll();
@@ -227,6 +228,64 @@ sealed partial class Campaign
         }
     }
 
+    const int MostEnhancements = 6;
+    const int EnhanceLimit = 13;
+
+    /// <summary>
+    /// Feeds the bag's spare pieces to the worn ones of the same star count, while the smith's price is at most a
+    /// quarter of the purse; the lowest enhanced piece goes first.
+    /// </summary>
+    void Enhance()
+    {
+        for (int done = 0; done < MostEnhancements; done++)
+        {
+            (int hunter, int slot, ItemData item)? target = null;
+            for (int i = 0; i < Hunters.countMyCharacter(); i++)
+            {
+                Character wearer = Hunters.getMyCharacter(i);
+                for (int n = 0; n < wearer.getItemSlotMax(); n++)
+                {
+                    if (wearer.getItem(n) is not { } worn || worn.getEnhance(false) >= EnhanceLimit || Material(worn) is null) continue;
+                    if (target is null || worn.getEnhance(false) < target.Value.item.getEnhance(false)) target = (i, n, worn);
+                }
+            }
+            if (target is not { } chosen || !OpenHunter(chosen.hunter)) return;
+            if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner.Children.ElementAtOrDefault(chosen.slot) is not { } row
+                || Shown(row, "BTN_MERGE") is not { } anvil || !Press(anvil)) return;
+            Run(0.4f);
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_ITEMMERGE") is not { ActiveSelf: true } smith) return;
+            UI_ItemMerge merge = smith.Need<UI_ItemMerge>();
+            if (merge.getPrice() * 4 > Game.getGold()) { CloseAll(); return; }
+            ItemData material = Material(chosen.item)!;
+            if (Shown(smith, "UI_ITEMSLOT_USE") is not { } slotUse || Shown(slotUse, "Background") is not { } choose || !Press(choose)) return;
+            Run(0.4f);
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_INVENTORY") is not { ActiveSelf: true } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
+            SceneObject? pick = rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == material);
+            if (pick?.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } take) { CloseAll(); return; }
+            Reveal(take);
+            Press(take);
+            Run(0.4f);
+            int before = chosen.item.getEnhance(false);
+            if (Shown(smith, "BTN_ITEMMERGE_START") is not { } start || !Press(start)) return;
+            Run(2.5f);
+            AnswerPopups();
+            enhancements++;
+            if (enhancements == 1 || enhancements % 25 == 0) Note($"enhancement {enhancements}: {chosen.item.getName()} +{before} to +{chosen.item.getEnhance(false)}");
+            CloseAll();
+        }
+    }
+
+    int enhancements;
+
+    /// <summary>A spare piece in the bag of the same star count, the cheapest first.</summary>
+    static ItemData? Material(ItemData worn) =>
+        ItemInfoManager.getInstance().mlst_Inventory
+            .Where(item => !item.mbln_Equiped && !item.mbln_Lock && item != worn && !item.isConsumable() && item.getStar() == worn.getStar())
+            .OrderBy(item => item.getSellPrice())
+            .FirstOrDefault();
+
     bool PressSlot(int slot)
     {
         if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner is not { } rows || rows.Children.Count <= slot) return false;
@@ -287,7 +346,49 @@ sealed partial class Campaign
             if (Stages.getDischargeCount() > before) Note($"discharged office {Stages.mn_SelectGroup + 1}, {Stages.getDischargeCount()} times now");
         }
         ChooseRelease();
+        SpecialEffect();
     }
+
+    /// <summary>
+    /// The board's special effect, for the next run: more gold while the posters fall, the criminals weakened once the
+    /// last run failed. With advertisements a short one buys a random effect for one run.
+    /// </summary>
+    void SpecialEffect()
+    {
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        SPECIAL_ABILITY_TYPE wanted = lastRunLost ? SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN : SPECIAL_ABILITY_TYPE.MORE_GOLD;
+        if (specials.getApply() && (specials.mp_Selected?.m_Type == wanted || !PickerFree)) return;
+        if (specials.getApply())
+        {
+            // Cancelling asks first; the effect then falls back to a random one, and the picker opens anew.
+            if (!Press("UI Root/UI_StageFore/BTN_SPECIALABILITY")) return;
+            Step();
+            AnswerPopups();
+        }
+        if (!Press("UI Root/UI_StageFore/BTN_SPECIALABILITY")) return;
+        Step();
+        AnswerPopups();
+        if (UIManager.getInstance().getUI("UI_SPECIALABILITY") is { ActiveSelf: true } picker)
+        {
+            PickerFree = true;
+            int index = specials.mlst_Items.FindIndex(ability => ability.m_Type == wanted);
+            if (picker.Get<UI_SpecialAbility>()?.mp_Grid?.Owner.Children.ElementAtOrDefault(index) is { } row)
+            {
+                Reveal(row);
+                Press(row);
+                Run(0.5f);
+            }
+            AnswerPopups();
+            if (UIManager.getInstance().getUI("UI_SPECIALABILITY") is { ActiveSelf: true }) Send(new(InputKind.BackKey));
+            return;
+        }
+        for (int i = 0; i < 8 / Frame && !specials.getApply(); i++) Step();
+        Run(0.5f);
+        AnswerPopups();
+    }
+
+    /// <summary>Whether the effect is chosen from the picker, which keeps it until it is cancelled.</summary>
+    bool PickerFree { get; set; }
 
     void ChooseRelease()
     {

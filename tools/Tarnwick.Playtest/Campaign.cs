@@ -8,7 +8,7 @@ namespace Tarnwick.Playtest;
 /// are drawn. It reads the screen (and the model behind it) to decide, and never changes the model itself. Time is the
 /// player's time, counted in frames of 1/60 s.
 /// </summary>
-sealed partial class Campaign(int seed, double hours, TextWriter timeline)
+sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool upgrades = true)
 {
     const float Frame = 1 / 60f;
 
@@ -18,6 +18,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
     readonly HeadlessHost machine = new(seed);
     long frames;
     int runs, wins;
+    bool lastRunLost;
     readonly Dictionary<string, double?> figures = new()
     {
         ["firstArrest"] = null,
@@ -67,6 +68,9 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         all["wins"] = wins;
         all["arrests"] = arrests;
         all["hunters"] = Hunters.countMyCharacter();
+        all["upgrades"] = upgrades;
+        all["bestStage"] = bestStage;
+        all["autoRetries"] = autoRetries;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
     }
@@ -147,6 +151,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         runs++;
         StageItem? stage = SceneGame.mp_StageItem;
         bool wasClear = stage?.getClear() ?? true, revived = false;
+        // The potions in the bag are drunk by the party itself, once the switch is on.
+        if (upgrades && !Game.getItemUseAuto() && Press("UI Root/UI_INGAME/BTN_ITEMUSEAUTO")) AnswerPopups();
         for (int i = 0; i < LongestRun; i++)
         {
             if (i % 30 == 0) AnswerPopups();
@@ -155,7 +161,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
             if (PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER) continue;
             Step();
             // A failed run may be revived once, for a tenth of its gold: worth it when the criminal has already shown up.
-            if (stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
+            if (!Game.getAutoRetry() && stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
             {
                 AnswerPopups();
                 if (!Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")) break;
@@ -167,14 +173,35 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
             break;
         }
         bool won = stage?.getClear() == true;
+        lastRunLost = !won && stage?.getClear() == false;
         if (won) wins++;
-        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false)))}");
+        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false) + (h.canLevelUP() ? "" : "max") + "@" + h.getLevelUpPrice()))}, run gold {PlayManager.getInstance().getGold()}, bag {ItemInfoManager.getInstance().countInventory()}");
         if (won && !wasClear) Arrest(stage!);
+        runsWithoutArrest = won && !wasClear ? 0 : runsWithoutArrest + 1;
+        if (Game.getAutoRetry())
+        {
+            // Away from the desk: the game replays the stage by itself, and the player only comes back after a few runs.
+            if (autoRuns > 0 && !won)
+            {
+                autoRuns--;
+                if (WaitFor(() => World.SceneName != nameof(SceneGame), 30) && WaitFor(() => World.SceneName == nameof(SceneGame), 10))
+                {
+                    Watch();
+                    return;
+                }
+            }
+            autoRuns = 0;
+            AnswerPopups();
+            if (Shown("BTN_AUTORETRY") is { } off) Press(off);
+            Step();
+        }
         AnswerPopups();
         Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
         Step();
         AnswerPopups();
+        TripleGold();
         Loot();
+        if (AutoRetry()) return;
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
@@ -199,9 +226,12 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         }
     }
 
+    int bestStage = -1;
+
     void Arrest(StageItem stage)
     {
         arrests++;
+        bestStage = Math.Max(bestStage, stage.mn_Index);
         double now = Minutes;
         if (now <= 180) longestWall = Math.Max(longestWall, now - lastArrestAt);
         lastArrestAt = now;
@@ -219,6 +249,41 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline)
         double end = Math.Min(Minutes, 180);
         if (end > lastArrestAt) longestWall = Math.Max(longestWall, end - lastArrestAt);
         figures["longestWall"] = longestWall;
+    }
+
+    const int StuckRuns = 8, AwayRuns = 3;
+    int runsWithoutArrest, autoRuns;
+
+    /// <summary>Stuck for a while, the player lets the game retry the stage by itself for a few runs, to gather gold.</summary>
+    bool AutoRetry()
+    {
+        if (runsWithoutArrest < StuckRuns || runsWithoutArrest % StuckRuns != 0 || Game.getAutoRetry()) return false;
+        if (!Press("UI Root/UI_GAMEOVER/BTN_AUTORETRY")) return false;
+        Step();
+        AnswerPopups();
+        if (!Game.getAutoRetry()) return false;
+        autoRuns = AwayRuns;
+        autoRetries++;
+        if (autoRetries == 1) Note("stuck: lets the stage retry by itself for a while");
+        return WaitFor(() => World.SceneName != nameof(SceneGame), 10) && WaitFor(() => World.SceneName == nameof(SceneGame), 10);
+    }
+
+    int autoRetries;
+
+    /// <summary>A short advertisement triples the run's gold: a player who counts every coin watches it each time.</summary>
+    void TripleGold()
+    {
+        if (World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X") is not { ActiveInScene: true } button) return;
+        if (PlayManager.getInstance().getGold() <= 0 || !Press(button)) return;
+        Step();
+        AnswerPopups();
+        SceneObject? done = World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Complete");
+        for (int i = 0; i < 10 / Frame && done?.ActiveSelf != true; i++)
+        {
+            if (i % 30 == 0) AnswerPopups();
+            Step();
+        }
+        AnswerPopups();
     }
 
     /// <summary>Takes everything while the bag has room, and sells it when it does not.</summary>

@@ -11,7 +11,9 @@ static class PlayCampaign
         int seed = 1;
         // "--check": also fail when no criminal was arrested in the time played.
         bool check = options.Contains("--check");
-        options = [.. options.Where(option => option != "--check")];
+        // "--never-upgrade": the same player, who only sets out and never spends a coin, to see where it is stopped.
+        bool upgrades = !options.Contains("--never-upgrade");
+        options = [.. options.Where(option => option is not ("--check" or "--never-upgrade"))];
         for (int i = 0; i + 1 < options.Length; i += 2)
         {
             switch (options[i])
@@ -23,7 +25,7 @@ static class PlayCampaign
         }
         if (options.Length % 2 != 0) { Console.Error.WriteLine("Every option needs a value."); return 2; }
 
-        var player = new Campaign(seed, hours, Console.Out);
+        var player = new Campaign(seed, hours, Console.Out, upgrades);
         bool clean;
         try
         {

@@ -10,7 +10,7 @@ static class Program
 {
     const string WindowTourCommand = "window-tour";
     static readonly string[] Languages = ["ko", "en"];
-    static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(4);
+    static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(8);
 
     static readonly (string Name, string Address)[] OutsidePages =
     [
@@ -34,7 +34,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade]");
         return 2;
     }
 

@@ -3,6 +3,7 @@ namespace Tarnwick.Game;
 public sealed partial class UI_Egg_Effect
 {
     public const string ScreenName = "UI_EGG_EFFECT";
+    const string TitleName = "lblTitle";
 
     static readonly ParticleEffect Burst = new("Effects/rays", 1, 0.6f, 420, 0) { Colors = [Palette.Gold, Color.White], DegreesPerSecond = 40, Growth = 1.3f };
 
@@ -22,7 +23,7 @@ public sealed partial class UI_Egg_Effect
         return new SceneObject(ScreenName).Hidden().With(show).Holding(
             Kit.Backdrop(),
             BackKeyGuard.Build(),
-            Kit.Title("lblTitle", "부화", 300).At(0, 290),
+            Kit.Title(TitleName, "부화", 300).At(0, 262),
             new SceneObject("CompleteEffect").With(new ParticleEmitter(Burst) { InRealTime = true }, out show.mp_CompleteEffect_Back),
             eggs,
             dragons,

@@ -33,6 +33,14 @@ public sealed partial class UI_Egg_Effect : Component
         Invoke(nameof(CameraBounce), 0.5f);
         Owner.Find("BTN_CLOSE")?.SetActive(false);
         Owner.Find(BackKeyGuard.Name)?.SetActive(true);
+        showName(dragon => dragon.getEggName());
+    }
+
+    /// <summary>The egg's name while it drops, and the dragon's once it is out.</summary>
+    void showName(Func<DragonItem, string> name)
+    {
+        if (DragonManager.getInstance().mlst_Dragons.Find(dragon => dragon.mn_Index == mn_EggIndex) is { } hatching)
+            Owner.Find(TitleName)?.Get<Label>()?.Text = name(hatching);
     }
 
     public void CameraBounce()
@@ -59,6 +67,7 @@ public sealed partial class UI_Egg_Effect : Component
         mbln_Complete = true;
         Owner.Find(BackKeyGuard.Name)?.SetActive(false);
         Owner.Find("BTN_CLOSE")?.SetActive(true);
+        showName(dragon => QivLocal.get(dragon.mstr_Name));
         shakeCamera(2, 40);
         SoundManager.getInstance().PlayEffect("DRAGON_SHOW", 0);
     }

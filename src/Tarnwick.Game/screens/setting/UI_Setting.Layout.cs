@@ -7,6 +7,8 @@ public sealed partial class UI_Setting
     static readonly Vector2 ActionSize = new(210, 72);
     static readonly Vector2 LinkSize = new(176, 56);
     const float LinkGap = 10;
+    const float ActionGap = 20;
+    const float ActionRow = -50;
 
     /// <summary>The outside pages are placed only where their address is configured.</summary>
     public static SceneObject Build()
@@ -53,15 +55,24 @@ public sealed partial class UI_Setting
     static SceneObject? Link(string name, string text, string address, Action press) =>
         address.Length == 0 ? null : Kit.Button(name, text, LinkSize, Tone.Blue).Calls(press);
 
-    /// <summary>Spreads the shown link buttons evenly about the middle, whichever of them are configured and shown.</summary>
+    /// <summary>
+    /// Spreads the shown buttons of each row evenly about the middle: the stage run offers no coupon or review, and only
+    /// configured pages have a link.
+    /// </summary>
     sealed class LinkRow : Component
     {
+        static readonly string[] Actions = ["BTN_Save", "BTN_Load", "BTN_Coupon", "BTN_Review"];
+
         protected override void OnLateUpdate()
         {
-            if (Owner.Find("Links") is not { } links) return;
-            SceneObject[] shown = [.. links.Children.Where(link => link.ActiveSelf)];
-            float left = -(shown.Length * LinkSize.X + (shown.Length - 1) * LinkGap) / 2 + LinkSize.X / 2;
-            for (int i = 0; i < shown.Length; i++) shown[i].LocalPosition = new(left + i * (LinkSize.X + LinkGap), 0, 0);
+            Spread([.. Actions.Select(name => Owner.Find(name)).OfType<SceneObject>()], ActionSize.X + ActionGap, ActionRow);
+            if (Owner.Find("Links") is { } links) Spread([.. links.Children], LinkSize.X + LinkGap, 0);
+        }
+
+        static void Spread(SceneObject[] row, float step, float y)
+        {
+            SceneObject[] shown = [.. row.Where(button => button.ActiveSelf)];
+            for (int i = 0; i < shown.Length; i++) shown[i].LocalPosition = new((i - (shown.Length - 1) / 2f) * step, y, 0);
         }
     }
 }
