@@ -20,7 +20,8 @@ public sealed partial class UI_RecuritItem
             Kit.Panel("Hired", "UI/stamp", new(250, 112)).As(out row.mp_Hired).At(0, 122).Holding(
                 Turned(Kit.Lettering("lblHired", "고용 완료", new(190, 50), fontSize: 38), -12)),
             Ink("lblSlot", new(320, 30), 22).As(out row.mlbl_Slot).At(0, 30),
-            Ink("lblAbility", new(330, 190), 18).As(out row.mlbl_Ability).At(0, -82),
+            // Nine lines for a three-slot offer: the box ends short of the hire button, and the text shrinks to stay in it.
+            Ink("lblAbility", new(330, 176), 18).As(out row.mlbl_Ability).At(0, -76),
             HireButton("BTN_RECRUIT_NORMAL", gems: false).As(out row.mp_BtnRecruitNormal),
             HireButton("BTN_RECRUIT_PREMIUM", gems: true).As(out row.mp_BtnRecruitPremium),
             Kit.Icon("New", "Icons/new", 54).As(out row.mp_IsNew).At(156, 226));
