@@ -307,7 +307,7 @@ sealed partial class Campaign
                     Reveal(set);
                     Press(set);
                     Run(0.4f);
-                    if (hunter.getPowerGem(n) != Character.Empty) Note($"set a {best.getName()} into {hunter.getName(true)}'s socket {n + 1}");
+                    if (hunter.getPowerGem(n) != Character.Empty) Note($"socketed {best.getName()} into hunter {i + 1} ({hunter.getName(true)}), socket {n + 1}");
                 }
                 CloseAll();
             }
