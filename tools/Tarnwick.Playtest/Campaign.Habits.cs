@@ -14,6 +14,7 @@ sealed partial class Campaign
         Hire();
         Equip();
         Enhance();
+        SocketGems();
         Artifacts();
         LevelUp();
         CloseAll();
@@ -278,6 +279,40 @@ sealed partial class Campaign
     }
 
     int enhancements;
+
+    /// <summary>Sets the best power gem in stock into every open socket that is empty.</summary>
+    void SocketGems()
+    {
+        PowerGemManager gems = PowerGemManager.getInstance();
+        for (int i = 0; i < Hunters.countMyCharacter(); i++)
+        {
+            Character hunter = Hunters.getMyCharacter(i);
+            for (int n = 0; n < Character.SocketCount; n++)
+            {
+                if (hunter.getPowerGem(n) != Character.Empty) continue;
+                PowerGemItem? best = Enumerable.Range(0, gems.getCount()).Select(gems.getItem).LastOrDefault(gem => gem.get() > 0);
+                if (best is null) return;
+                if (!OpenHunter(i)) return;
+                // The sockets open one by one with the hunter's grade: a closed one means the rest are closed too.
+                if (World.Find($"UI Root/{UI_Info.ScreenName}/POPUP/POWERGEMS/SLOT_{n}") is not { ActiveInScene: true } socket || !Press(socket))
+                {
+                    CloseAll();
+                    break;
+                }
+                Run(0.4f);
+                if (UIManager.getInstance().getUI("UI_POWERGEM_EQUIP") is { ActiveSelf: true } chooser
+                    && chooser.GetInChildren<UI_PowerGem_Equip_Item>().FirstOrDefault(row => row.mp_Item == best) is { } offered
+                    && Shown(offered.Owner, "BTN_EQUIP") is { } set)
+                {
+                    Reveal(set);
+                    Press(set);
+                    Run(0.4f);
+                    if (hunter.getPowerGem(n) != Character.Empty) Note($"set a {best.getName()} into {hunter.getName(true)}'s socket {n + 1}");
+                }
+                CloseAll();
+            }
+        }
+    }
 
     /// <summary>A spare piece in the bag of the same star count, the cheapest first.</summary>
     static ItemData? Material(ItemData worn) =>

@@ -175,7 +175,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         bool won = stage?.getClear() == true;
         lastRunLost = !won && stage?.getClear() == false;
         if (won) wins++;
-        if (Environment.GetEnvironmentVariable("CAMPAIGN_TRACE") is not null) Note($"run {runs}: offers {string.Join("/", Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Select(o => (o.mbln_Hired ? "x" : "") + o.getRecruitPrice(true) + (o.getRecruitPriceTypeCash() ? "g" : "")))} stage {stage?.mn_Index} level {stage?.mn_StageLevel} {(won ? "won" : "lost")}, {PlayManager.getInstance().checkGameOver()}, meter {PlayManager.getInstance().getMeter()}, gold {Game.getGold()}, gems {Game.getCash()}, levels {string.Join(",", Hunters.mlst_MyCharacters.Select(h => h.getLevel(false) + (h.canLevelUP() ? "" : "max") + "@" + h.getLevelUpPrice()))}, run gold {PlayManager.getInstance().getGold()}, bag {ItemInfoManager.getInstance().countInventory()}");
+        if (EveryRun) NoteRun(stage, won);
         if (won && !wasClear) Arrest(stage!);
         runsWithoutArrest = won && !wasClear ? 0 : runsWithoutArrest + 1;
         if (Game.getAutoRetry())
@@ -210,6 +210,16 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Watch();
     }
 
+    /// <summary>Whether the timeline tells every run, with the purse and the party, and not only the milestones.</summary>
+    public bool EveryRun { get; init; }
+
+    void NoteRun(StageItem? stage, bool won)
+    {
+        string levels = string.Join(", ", Hunters.mlst_MyCharacters.Select(hunter => $"{hunter.getLevel(false) + 1} ({hunter.getLevelUpPrice()} gold)"));
+        Note($"run {runs}: office {Stages.mn_SelectGroup + 1} stage {stage?.mn_Index + 1} round {stage?.mn_StageLevel} {(won ? "won" : "lost")} at {PlayManager.getInstance().getMeter():0} m, "
+            + $"run gold {PlayManager.getInstance().getGold()}, purse {Game.getGold()} gold {Game.getCash()} gems, levels {levels}, bag {ItemInfoManager.getInstance().countInventory()}");
+    }
+
     /// <summary>Notes the milestones that the screens show: a hatched dragon, a discharge, a newly opened office.</summary>
     void Watch()
     {
@@ -240,7 +250,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             figures["firstArrest"] = now;
             Note($"first arrest, after {runs} runs");
         }
-        if (arrests % 10 == 0 || arrests <= 3) Note($"arrest {arrests}: office {Stages.mn_SelectGroup + 1}, level {stage.mn_StageLevel}");
+        if (arrests % 10 == 0 || arrests <= 3) Note($"arrest {arrests}: office {Stages.mn_SelectGroup + 1}, stage {stage.mn_Index + 1}, round {stage.mn_StageLevel}");
     }
 
     /// <summary>The longest wall so far also counts the stretch that is still going on.</summary>

@@ -13,7 +13,9 @@ static class PlayCampaign
         bool check = options.Contains("--check");
         // "--never-upgrade": the same player, who only sets out and never spends a coin, to see where it is stopped.
         bool upgrades = !options.Contains("--never-upgrade");
-        options = [.. options.Where(option => option is not ("--check" or "--never-upgrade"))];
+        // "--every-run": the timeline tells each run, not only the milestones.
+        bool everyRun = options.Contains("--every-run");
+        options = [.. options.Where(option => option is not ("--check" or "--never-upgrade" or "--every-run"))];
         for (int i = 0; i + 1 < options.Length; i += 2)
         {
             switch (options[i])
@@ -25,7 +27,7 @@ static class PlayCampaign
         }
         if (options.Length % 2 != 0) { Console.Error.WriteLine("Every option needs a value."); return 2; }
 
-        var player = new Campaign(seed, hours, Console.Out, upgrades);
+        var player = new Campaign(seed, hours, Console.Out, upgrades) { EveryRun = everyRun };
         bool clean;
         try
         {

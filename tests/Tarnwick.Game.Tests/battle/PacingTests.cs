@@ -33,7 +33,7 @@ public class PacingTests : BattleTest
                 hitched = true;
             }
             Machine.Step();
-            foreach (CharacterBehaviour fighter in Fighters.Where(f => f.getState() is not (CHARACTERSTATE.DEAD or CHARACTERSTATE.DROP)))
+            foreach (CharacterBehaviour fighter in Fighters.Where(f => f.getState() != CHARACTERSTATE.DEAD))
             {
                 lowest = MathF.Min(lowest, fighter.Owner.Position.Y);
             }
@@ -45,5 +45,29 @@ public class PacingTests : BattleTest
         Assert.True(World.Find("UI Root/UI_GAMEOVER_DEFEAT")!.ActiveSelf);
         AnswerPopups();
         Assert.Equal(1, Clock.Scale);
+    }
+
+    /// <summary>
+    /// A weak party on the second stage stands long in front of each enemy while the ground loops on; enemies dropping in
+    /// at every point of that loop must land, or the run stalls with an enemy nobody can reach.
+    /// </summary>
+    [Fact]
+    public void EnemiesLandWhereverTheGroundHasScrolledTo()
+    {
+        Train(3);
+        StartStage(StageManager.getInstance().getCurrentList()[1]);
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 60 && Play.getState() != GAMESTATE.GAMEOVER; frame++)
+        {
+            AnswerPopups();
+            Machine.Step();
+            foreach (CharacterBehaviour fighter in Fighters.Where(f => f.getState() != CHARACTERSTATE.DEAD))
+            {
+                lowest = MathF.Min(lowest, fighter.Owner.Position.Y);
+            }
+        }
+        // A fall may be caught a little inside the ground, never below it.
+        Assert.InRange(lowest, Feet - 10, Feet + 50);
+        Assert.True(Play.getMeter() > 70, $"the run stalled at {Play.getMeter()} m");
     }
 }

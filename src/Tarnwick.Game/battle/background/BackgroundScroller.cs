@@ -98,10 +98,12 @@ public sealed class BackgroundScroller : Component
         return new SceneObject(name) { Order = -100 }.With(scroller).Holding(layers);
     }
 
+    // The ground is twice as wide as its picture. Enemies drop in beyond the right edge of the view, and with only the
+    // pictures' width the two tiles leave that place bare for part of each loop: an enemy landing there would fall for ever.
     static SceneObject Tile(string picture, string name, bool isGround)
     {
         SceneObject tile = new SceneObject(name).With(new Sprite { PictureName = picture, Size = ViewSize });
-        if (isGround) tile.With(new Collider(new(ViewSize.X, GroundDepth), new(0, GroundLine - GroundDepth / 2)));
+        if (isGround) tile.With(new Collider(new(ViewSize.X * 2, GroundDepth), new(0, GroundLine - GroundDepth / 2)));
         return tile;
     }
 }

@@ -38,8 +38,11 @@ public sealed partial class SceneGame
         ScrollView? view = grid.Parent?.Get<ScrollView>();
         for (int i = 0; i < Play.countItem(); i++) FillRow(grid.Children[i], Play.getItem(i), view);
         grid.Get<Grid>()!.Enabled = true;
-        World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
+        RefreshEmptyLine();
     }
+
+    /// <summary>The "no loot" line follows the run's list itself, so it never stands beside a row that is still there.</summary>
+    static void RefreshEmptyLine() => World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
 
     public void cmd_GameOverRefresh_Gold2X()
     {
@@ -51,7 +54,7 @@ public sealed partial class SceneGame
     public void cmd_GameOverItem_Reposition()
     {
         if (World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")?.Get<Grid>() is { } grid) grid.Enabled = true;
-        World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
+        RefreshEmptyLine();
     }
 
     public void BTN_GAMEOVER_ALLSTOCK()
@@ -230,6 +233,9 @@ public sealed partial class SceneGame
     public void BTN_AUTOSTART()
     {
         SettleLootByItself();
+        // When there is no stage to go on to, the player stays here: the list must show that the loot is settled.
+        cmd_GameOverRefresh_Items();
+        cmd_GameOverRefresh_GoldMeter();
         BTN_NEXTSTAGE_DO();
     }
 

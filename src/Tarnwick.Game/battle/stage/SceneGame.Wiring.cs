@@ -34,7 +34,7 @@ public sealed partial class SceneGame
     public void cmd_GameOverItem_Stock(UI_Inventory_Item item)
     {
         AutosOff(UI_GAMEOVER);
-        if (item.mp_ItemData is not { } data) return;
+        if (LootOf(item) is not { } data) return;
         if (!Play.cmd_StockItem(data))
         {
             item.Owner.CompleteTweens();
@@ -46,16 +46,25 @@ public sealed partial class SceneGame
         Vector3 at = item.Owner.Position;
         Screens.showEffectContinurous("ItemSell", at.X, at.Y, 0, 0.01f, 3, true, Owner, nameof(cmd_GameOverItem_Reposition));
         item.Owner.Destroy();
+        RefreshEmptyLine();
     }
+
+    /// <summary>
+    /// The row's item while it is still among the run's loot. A row that outlived its item (the loot was settled by other
+    /// means) must neither put the item in the bag again nor sell it twice.
+    /// </summary>
+    static ItemData? LootOf(UI_Inventory_Item row) =>
+        row.mp_ItemData is { } data && Play.mlst_Items.Contains(data) ? data : null;
 
     public void cmd_GameOverItem_Sell(UI_Inventory_Item item)
     {
         AutosOff(UI_GAMEOVER);
-        if (item.mp_ItemData is not { } data) return;
+        if (LootOf(item) is not { } data) return;
         Play.cmd_SellItem(data);
         Vector3 at = item.Owner.Position;
         Screens.showEffectContinurous("ItemSell", at.X, at.Y, 0, 0.1f, 3, true, Owner, nameof(cmd_GameOverItem_Reposition));
         item.Owner.Destroy();
+        RefreshEmptyLine();
         cmd_GameOverRefresh_GoldMeter();
         World.Find("UI Root/UI_GAMEOVER/lblGold")?.ShakePosition(1, new(10, 10));
     }

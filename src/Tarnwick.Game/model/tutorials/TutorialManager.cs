@@ -14,6 +14,9 @@ public sealed class TutorialManager : PersistentSingleton<TutorialManager>
     public int mn_NextTutorial = NoFollowUp;
     bool mbln_TimeStopped;
 
+    /// <summary>The speed the game ran at before a tutorial stopped it, so that a double-speed battle goes on at double speed.</summary>
+    float mf_ScaleBeforeStop = 1;
+
     protected override void OnRegistered() => Initialize();
 
     // Another popup or a scene load can take a tutorial's place. Its OK then never arrives to start time again.
@@ -23,8 +26,7 @@ public sealed class TutorialManager : PersistentSingleton<TutorialManager>
             return;
 
         mbln_TimeStopped = false;
-        if (Clock.Scale == 0)
-            Clock.Scale = GameData.mf_DefaultTimeScale;
+        RestartTime();
     }
 
     public void Initialize() => mlst_TutorialChecked = new bool[getCount()];
@@ -51,6 +53,8 @@ public sealed class TutorialManager : PersistentSingleton<TutorialManager>
         popup.shake();
         if (blnStopTimer)
         {
+            if (Clock.Scale > 0)
+                mf_ScaleBeforeStop = Clock.Scale;
             Clock.Scale = 0;
             mbln_TimeStopped = true;
         }
@@ -59,7 +63,7 @@ public sealed class TutorialManager : PersistentSingleton<TutorialManager>
 
     public void cmd_TutorialComplete()
     {
-        Clock.Scale = GameData.mf_DefaultTimeScale;
+        RestartTime();
         mbln_TimeStopped = false;
         setChecked(m_TutorialType, true);
         GameData.getInstance().save(false);
@@ -78,6 +82,14 @@ public sealed class TutorialManager : PersistentSingleton<TutorialManager>
     {
         if (QivSave.open(value) is { } record)
             record.getRows(AllTutorials, type => setChecked(type, record.getBool()));
+    }
+
+    // A screen may set its own speed while the tutorial is up (the battle sets its double speed at its start); that speed
+    // stays. Otherwise the game goes on at the speed it had, so a switch that shows double speed keeps it.
+    void RestartTime()
+    {
+        if (Clock.Scale == 0)
+            Clock.Scale = mf_ScaleBeforeStop > 0 ? mf_ScaleBeforeStop : GameData.mf_DefaultTimeScale;
     }
 
     // Two panels can be up at once, and the popup's own flag is cleared when either closes.

@@ -62,7 +62,8 @@ public sealed partial class UI_Info
         SceneObject gauge = Kit.Gauge("GradeGauge", new(360, 26), Palette.Gem, out Sprite fill).At(-30, -22);
         fill.Owner.LocalPosition = new(-fill.Size.X / 2, 0, 0);
         fill.Pivot = new(0, 0.5f);
-        SceneObject text = Kit.Lettering("GradeText", "", new(230, 30), fontSize: 22).As(out Label gradeText).At(90, 18);
+        // Between the last star and the grade button, so that a long grade name shrinks instead of running under it.
+        SceneObject text = Kit.Lettering("GradeText", "", new(200, 30), fontSize: 22).As(out Label gradeText).At(50, 18);
         (info.mp_GradeIcons, info.mp_GradeGauge, info.mp_GradeText) = (icons, fill.Owner, gradeText);
         return new SceneObject("Grade").Holding(icons, text, gauge,
             Kit.IconButton("BTN_INFO_GRADE_CHECK", "Icons/grade").At(200, -2));

@@ -1,0 +1,99 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>The result list as the player works through it: its rows, the empty line, and the speed after help pages.</summary>
+public class ResultListTests : BattleTest
+{
+    SceneObject Grid => World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")!;
+
+    bool EmptyLineShown => World.Find("UI Root/UI_GAMEOVER/lblEmpty")!.ActiveSelf;
+
+    void AssertRowsAgree(string after)
+    {
+        int rows = Grid.Children.Count(row => row.ActiveSelf);
+        Assert.True(rows == Play.countItem(), $"{after}: {rows} rows for {Play.countItem()} items");
+        Assert.True(EmptyLineShown == (rows == 0), $"{after}: the empty line is {(EmptyLineShown ? "shown" : "hidden")} with {rows} rows");
+    }
+
+    [Fact]
+    public void TheEmptyLineShowsExactlyWhenNoRowIsLeft()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunToEnd();
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+        Assert.True(Play.countItem() >= 2, "the run should have found loot");
+        AssertRowsAgree("opening");
+
+        while (Play.countItem() > 1)
+        {
+            Machine.Click(Grid.Children[0].Need<UI_Inventory_Item>().mp_Btn_Sell!);
+            AssertRowsAgree("a sale");
+            Machine.Run(0.5f);
+            AssertRowsAgree("a sale's effect");
+        }
+        Machine.Click(Grid.Children[0].Need<UI_Inventory_Item>().mp_Btn_Equip!);
+        AssertRowsAgree("taking the last");
+        Machine.Run(0.5f);
+        AssertRowsAgree("taking the last, after its effect");
+    }
+
+    static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());
+
+    [Fact]
+    public void AutoSkipWithNoStageToGoOnToLeavesTheListSettled()
+    {
+        Game.DEBUG_EnemyHPOne = true;
+        StageItem last = StageManager.getInstance().getCurrentGroup().mlst_Stages[^1];
+        Assert.Null(StageManager.getInstance().getNextStage(last, true));
+        Game.setAutoSkip(true);
+        StartStage(last, retry: true);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        // The last criminal of the office hits hard; the party only has to outlast it.
+        Play.mlst_Players[0].Need<CharacterBehaviour>().getAbility().setDEF(BigInteger.Pow(10, 8));
+        Play.cmd_ItemAdd(Gear());
+        Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        BigInteger banked = Game.getGold();
+        // The auto modes run out of stages: the player stays on the list with the loot settled.
+        RunUntil(() => World.Find("UI Root/UI_GAMEOVER")!.ActiveSelf && Play.countItem() == 0 && PopupManager.getInstance().isShow(), 14);
+        AnswerPopups();
+        Assert.Equal(nameof(SceneGame), World.SceneName);
+        AssertRowsAgree("the auto modes");
+        Assert.True(EmptyLineShown);
+        BigInteger settled = Game.getGold();
+        Assert.True(settled > banked, "what did not fit was sold");
+
+        // Nothing that was settled can be taken or sold a second time from the list.
+        int bag = Items.countInventory();
+        Click("UI_GAMEOVER/BTN_GAMEOVER_ALLSELL");
+        Click("UI_GAMEOVER/BTN_GAMEOVER_ALLSTOCK");
+        AnswerPopups();
+        Assert.Equal((settled, bag), (Game.getGold(), Items.countInventory()));
+    }
+
+    [Fact]
+    public void ClosingAHelpPageKeepsTheSpeedThatTheSwitchShows()
+    {
+        Train(10);
+        Game.setSpeed2X(true);
+        StartStage(FirstStage);
+        AnswerPopups();
+        SceneObject checker = World.Find("UI Root/UI_INGAME/BTN_SPEED2X/Expression/checker")!;
+        Assert.Equal((2f, true), (Clock.Scale, checker.ActiveSelf));
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+
+        Play.cmd_ItemAdd(Gear());
+        Assert.Equal(0f, Clock.Scale);
+        AnswerPopups();
+        Assert.Equal((2f, true), (Clock.Scale, checker.ActiveSelf));
+
+        Click("UI_INGAME/BTN_SPEED2X");
+        TutorialManager.getInstance().showTutorial(TUTORIALTYPE.INGAME_PRESENTBOX, true, true);
+        Assert.Equal(0f, Clock.Scale);
+        AnswerPopups();
+        Assert.Equal((1f, false), (Clock.Scale, checker.ActiveSelf));
+    }
+}
