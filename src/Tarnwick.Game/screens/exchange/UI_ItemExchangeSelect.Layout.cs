@@ -16,7 +16,8 @@ public sealed partial class UI_ItemExchangeSelect
         picker.m_lstButtons = [.. grid.Children];
         return Kit.Popup(Screen, "아이템 선택", Size, picker,
             Kit.Paragraph("lblExplain", "", new(700, 80), fontSize: 26).As(out picker.mp_LblExplain).At(0, 200),
-            new SceneObject("Items").At(0, -70).Holding(grid),
+            // High enough that the names under the lower row stay inside the frame.
+            new SceneObject("Items").At(0, -52).Holding(grid),
             Kit.Close(Size, picker.btnClose));
     }
 

@@ -24,14 +24,15 @@ public sealed partial class UI_Recruit
 
     static SceneObject LevelBar(UI_Recruit screen)
     {
-        var track = new Sprite { PictureName = "UI/gauge", Size = new(320, 26), CatchesPointer = true };
-        var fill = new Sprite { PictureName = "UI/gauge_fill", Size = new(313, 19), Color = Palette.Leaf };
+        // The track starts clear of the caption, so that the thumb at the first level never covers a long one.
+        var track = new Sprite { PictureName = "UI/gauge", Size = new(290, 26), CatchesPointer = true };
+        var fill = new Sprite { PictureName = "UI/gauge_fill", Size = new(283, 19), Color = Palette.Leaf };
         SceneObject thumb = Kit.Icon("Thumb", "Icons/grade", 48);
         var slider = new Slider { Bar = fill, Thumb = thumb };
         screen.mslider_HunterLevel = slider;
         return Kit.Panel("LevelBar", "UI/plate", new(560, 70)).Holding(
             Kit.Lettering("lblRecruitLevel", "모집 레벨", new(120, 34), fontSize: 24).At(-210, 0),
-            new SceneObject("Slider").At(10, 0).With(track).With(slider).Holding(new SceneObject("Fill").With(fill), thumb),
+            new SceneObject("Slider").At(25, 0).With(track).With(slider).Holding(new SceneObject("Fill").With(fill), thumb),
             Kit.Lettering("lblHunterLevel", "", new(90, 32), fontSize: 26).As(out screen.mlbl_HunterLevel).At(225, 10),
             Kit.Lettering("lblHunterLevelMax", "", new(110, 22), fontSize: 17).As(out screen.mlbl_HunterLevelMax).At(225, -18));
     }
