@@ -72,10 +72,12 @@ sealed partial class Campaign
             }
             else if (egg.isOpened() && egg.canLevelUp() && Game.checkCash(egg.getLevelUpPrice() + GemsKept()) && Shown(row, "BTN_LEVELUP") is { } up)
             {
+                int was = egg.getLevel();
                 Reveal(up);
                 Press(up);
                 Run(0.5f);
                 AnswerPopups();
+                if (egg.getLevel() > was) Note($"dragon {egg.mn_Index + 1} raised to level {egg.getLevel()}");
             }
         }
         CloseAll();
@@ -307,7 +309,7 @@ sealed partial class Campaign
                     Reveal(set);
                     Press(set);
                     Run(0.4f);
-                    if (hunter.getPowerGem(n) != Character.Empty) Note($"set a {best.getName()} into {hunter.getName(true)}'s socket {n + 1}");
+                    if (hunter.getPowerGem(n) != Character.Empty) Note($"socketed {best.getName()} into hunter {i + 1} ({hunter.getName(true)}), socket {n + 1}");
                 }
                 CloseAll();
             }
@@ -435,6 +437,7 @@ sealed partial class Campaign
             Press(row);
             Run(2);
             AnswerPopups();
+            if (UIManager.getInstance().getUI(UI_Release_Select.ScreenName) is not { ActiveSelf: true }) Note("chose a release effect");
         }
     }
 

@@ -113,6 +113,23 @@ public class BoardTests : ModelTest
     }
 
     [Fact]
+    public void AnotherPosterClickedDuringTheSendOffChangesNothing()
+    {
+        OpenBoard();
+        int reward = Specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.REWARD_UP);
+        Machine.Click(Button("BTN_SPECIALABILITY"));
+        SceneObject picker = UIManager.getInstance().getUI("UI_SPECIALABILITY")!;
+        Machine.Click(picker.Need<UI_SpecialAbility>().mp_Grid!.Owner.Children[reward]);
+        Machine.Run(1);
+        StageItem first = Cards[0].Need<UI_StageItem>().get()!;
+        Machine.Click(Cards[0]);
+        Machine.Click(Cards[1]);
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), first, false), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+        Assert.Equal(SPECIAL_ABILITY_TYPE.REWARD_UP, Specials.m_Type);
+    }
+
+    [Fact]
     public void AChosenSpecialEffectRaisesTheBountyUntilItIsCancelled()
     {
         OpenBoard();

@@ -10,6 +10,9 @@ public sealed partial class UI_Stage : Component
     public bool mbln_ResetPosition;
     public SceneObject? mobj_CenterOn;
 
+    /// <summary>A poster has been chosen and the party is on its way; the scene change ends the board.</summary>
+    internal bool SettingOut { get; set; }
+
     SceneObject? Cards => mp_Grid?.Owner;
 
     public void Refresh()

@@ -20,6 +20,12 @@ public sealed partial class UI_StageItem : Component
     public Widget? mp_MainWidget;
     public Sprite?[] mp_Portraits = [];
 
+    // Once a poster is chosen, no other click counts until the run begins: a second one during the send-off would send
+    // the party after another criminal than the one the player saw them set out after.
+    bool settingOut;
+
+    bool IsSettingOut => settingOut || mp_UIStage is { SettingOut: true };
+
     /// <summary>The one that this poster shows, as the board built it.</summary>
     public StageItem? get() => mp_Item;
 
@@ -46,14 +52,14 @@ public sealed partial class UI_StageItem : Component
 
     public void cmd_Select()
     {
-        if (mp_Item is not { } item) return;
+        if (mp_Item is not { } item || IsSettingOut) return;
         if (item.getClear()) askForReplay();
         else setOut(item, retry: false);
     }
 
     public void cmd_Select_Retry()
     {
-        if (mp_Item is { } item) setOut(item, retry: true);
+        if (mp_Item is { } item && !IsSettingOut) setOut(item, retry: true);
     }
 
     public void cmd_Select_Complete()
@@ -124,6 +130,8 @@ public sealed partial class UI_StageItem : Component
 
     void setOut(StageItem item, bool retry)
     {
+        settingOut = true;
+        if (mp_UIStage is not null) mp_UIStage.SettingOut = true;
         SceneGame.mp_StageItem = item;
         SceneGame.mbln_StageRetry = retry;
         Vector3 at = Owner.Position;
