@@ -71,6 +71,19 @@ public class NetworkTests : ServiceTest
     }
 
     [Theory]
+    [InlineData("""{"RESULT":1}""", "OnFail")]
+    [InlineData("""{"RESULT":-1,"SAVEDATA":""}""", "OnFail")]
+    [InlineData("""{"RESULT":0,"SAVEDATA":"kept"}""", "OnSuccess:kept")]
+    public void ARestoreWithNothingStoredFailsAtOnceWithoutASaveText(string json, string heard)
+    {
+        server.Reply = NetworkManager.makeEnvelope(json);
+        Load();
+        Settle();
+        Assert.False(Popups.isShow());
+        Assert.Equal([heard], Replies.Heard);
+    }
+
+    [Theory]
     [InlineData("""{"RESULT":0}""", "OnSuccess")]
     [InlineData("""{"RESULT":"0"}""", "OnSuccess")]
     [InlineData("""{"RESULT":1}""", "OnFail")]

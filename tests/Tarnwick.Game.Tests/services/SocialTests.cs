@@ -48,6 +48,30 @@ public class SocialTests : ServiceTest
     }
 
     [Fact]
+    public void ASilentServerEndsTheSignInOnTheGamesClockAndCallsTheRequestOff()
+    {
+        server.Silent = true;
+        Social.Login(Receiver, nameof(Recorder.OnSuccess));
+        Machine.Step();
+        Press("UI Root/UI_SIGNIN/InputName");
+        Type("Ada");
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        Type("correct horse\r");
+        Machine.Run(NetworkManager.TimeoutSeconds - 1);
+        Assert.True(Shown(UI_Loading.PanelName));
+        Machine.Run(1.5f);
+
+        Assert.False(Shown(UI_Loading.PanelName));
+        Assert.Equal("통신을 실패 했습니다.", World.Find("UI Root/UI_SIGNIN/lblStatus")!.Need<Label>().Text);
+        // Given up is called off: nothing goes on waiting behind the player's back, long before a wall clock would end it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (ServerLink.InFlight > 0 && waited.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(1);
+        Assert.Equal(0, ServerLink.InFlight);
+        Assert.Empty(Replies.Heard);
+        Assert.False(Social.isLogin());
+    }
+
+    [Fact]
     public void ASignInIsRememberedUntilTheServerNoLongerTakesItsToken()
     {
         Social.onSignInSucceeded(new("u1", "Ada", "t1"));

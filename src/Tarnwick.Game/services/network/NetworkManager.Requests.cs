@@ -39,20 +39,22 @@ public sealed partial class NetworkManager
 
     public void recv_UserSave(string msg)
     {
-        if (Reply(msg, "RESULT") is not { } reply) return;
+        if (Reply(msg) is not { } reply) return;
         Settle(Result(reply) == 0 ? mp_WorkItem!.mstr_CompleteMethod : mp_WorkItem!.mstr_FailMethod);
     }
 
     public void recv_UserLoad(string msg)
     {
-        if (Reply(msg, "RESULT", "SAVEDATA") is not { } reply) return;
+        // A refusal carries no save: only a stored backup must bring its text.
+        if (Reply(msg, stored: "SAVEDATA") is not { } reply) return;
         if (Result(reply) == 0) Settle(mp_WorkItem!.mstr_CompleteMethod, reply["SAVEDATA"]!.ToString());
         else Settle(mp_WorkItem!.mstr_FailMethod);
     }
 
     public void recv_Coupon(string msg)
     {
-        if (Reply(msg, "RESULT", "MESSAGE", "REWARD") is not { } reply) return;
+        // A redeemed coupon brings its reward, a refused one the sentence that says why.
+        if (Reply(msg, stored: "REWARD", refused: "MESSAGE") is not { } reply) return;
         if (Result(reply) == 0)
         {
             Settle(mp_WorkItem!.mstr_CompleteMethod, reply["REWARD"]!.ToString());
@@ -94,12 +96,17 @@ public sealed partial class NetworkManager
     }
 
     /// <summary>
-    /// The reply's members, or none when one that the handler reads is missing: the server is not the one it should
-    /// be, and the reply counts as bad data.
+    /// The reply's members, or none when one that the handler reads is missing: a readable "RESULT", and the member
+    /// that goes with a result of 0 or with any other. Then the server is not the one it should be, and the reply
+    /// counts as bad data.
     /// </summary>
-    JsonObject? Reply(string msg, params string[] members)
+    JsonObject? Reply(string msg, string? stored = null, string? refused = null)
     {
-        if (JsonNode.Parse(msg) is JsonObject reply && members.All(reply.ContainsKey) && Result(reply) is not null) return reply;
+        if (JsonNode.Parse(msg) is JsonObject reply && Result(reply) is { } result)
+        {
+            string? needed = result == 0 ? stored : refused;
+            if (needed is null || reply.ContainsKey(needed)) return reply;
+        }
         BadData(mp_WorkItem!);
         return null;
     }

@@ -46,20 +46,24 @@ public sealed partial class UI_SignIn : Component
             Refuse("이름과 비밀번호를 입력해 주세요.");
             return;
         }
-        var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.TimeoutSeconds));
+        var cancel = new CancellationTokenSource();
         mp_Request = ServerLink.Start(() => enter(name, password, cancel.Token));
         UIManager.getInstance().activeUI(UI_Loading.PanelName);
-        StartRoutine(Waiting(mp_Request));
+        StartRoutine(Waiting(mp_Request, cancel));
     }
 
-    IEnumerator<Wait> Waiting(Task<SignedIn> request)
+    // Counted on the game's clock like every other request, so that a slow frame is not taken for a silent server.
+    // A sign-in that outlasts the wait is called off: the player is told it failed, and it must not succeed behind them.
+    IEnumerator<Wait> Waiting(Task<SignedIn> request, CancellationTokenSource cancel)
     {
+        using CancellationTokenSource owned = cancel;
         float waited = 0;
         while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
         {
             yield return Wait.NextFrame;
             waited += Clock.UnscaledDelta;
         }
+        if (!request.IsCompleted) cancel.Cancel();
         mp_Request = null;
         UIManager.getInstance().DeactiveUI(UI_Loading.PanelName);
         if (request.IsCompletedSuccessfully)
