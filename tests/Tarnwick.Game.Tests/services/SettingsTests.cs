@@ -167,3 +167,28 @@ public class SettingsLinkTests : ServiceTest
         QivLocal.setLanguage("ko");
     }
 }
+
+public class OtherGameButtonTests : ServiceTest
+{
+    protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_PopupQuit.Build()];
+
+    [Fact]
+    public void EachButtonOfTheQuitScreenClicksOnceAndTheOtherGameOpensItsPageOnlyWhereConfigured()
+    {
+        Screens.showUI(UI_PopupQuit.PanelName);
+        Machine.Step();
+        Assert.Null(World.Find("UI Root/UI_PopupQUIT/BTN_OTHERGAME"));
+
+        Machine.Settings["OTHER_GAME_URL"] = "https://tarnwick.test/other";
+        Start();
+        Screens.showUI(UI_PopupQuit.PanelName);
+        Machine.Step();
+        Machine.Sounds.Clear();
+        Press("UI Root/UI_PopupQUIT/BTN_OTHERGAME");
+        Assert.Equal(["https://tarnwick.test/other"], Machine.OpenedPages.Select(page => page.AbsoluteUri));
+        Assert.Equal(["CLICK"], Machine.Sounds);
+        Press("UI Root/UI_PopupQUIT/BTN_CLOSE");
+        Assert.Equal(["CLICK", "CLICK"], Machine.Sounds);
+        Assert.False(Shown(UI_PopupQuit.PanelName));
+    }
+}

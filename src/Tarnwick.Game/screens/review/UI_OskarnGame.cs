@@ -12,7 +12,10 @@ public sealed class UI_OskarnGame : Component
     {
         if (address.Length == 0) return null;
         var component = new UI_OskarnGame { mstr_Address = address };
-        return Kit.Button(name, text, new(220, 56), Tone.Blue).With(component).Calls(component.cmd_Select);
+        SceneObject button = Kit.Button(name, text, new(220, 56), Tone.Blue).With(component).Calls(component.cmd_Select);
+        // The press sounds once, from cmd_Select, not a second time on the way down.
+        button.Get<QivUIButtonSound>()?.Remove();
+        return button;
     }
 
     public void cmd_Select()
