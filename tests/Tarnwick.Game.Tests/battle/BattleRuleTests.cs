@@ -100,6 +100,19 @@ public class BattleRuleTests : BattleTest
     readonly HashSet<SceneObject> seen = [];
 
     [Fact]
+    public void AHunterWalksOnInTheFrameItsRestRunsOutAndAStoppedOneNever()
+    {
+        StartPlaying();
+        Assert.Equal(CHARACTERSTATE.IDLE, Hunter.getState());
+        for (int frame = 0; frame < 30; frame++) Machine.Step();
+        Assert.Equal(CHARACTERSTATE.IDLE, Hunter.getState());
+
+        Hunter.mf_IdleTime = Machine.FrameSeconds / 2;
+        Machine.Step();
+        Assert.Equal(CHARACTERSTATE.MOVE, Hunter.getState());
+    }
+
+    [Fact]
     public void AChestWithoutAnItemGivesNothing()
     {
         StartPlaying();

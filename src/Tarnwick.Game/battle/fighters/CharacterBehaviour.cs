@@ -245,8 +245,9 @@ public sealed partial class CharacterBehaviour : Component, IContactListener
                 break;
             case CHARACTERSTATE.IDLE:
                 if (mf_IdleTime == -1) return;
+                // The rest that runs out in this frame ends in this frame: a hunter does not stand one frame longer.
                 if (mf_IdleTime > 0) mf_IdleTime -= Clock.Delta;
-                else if (m_Type == CHARACTERTYPE.USER)
+                if (mf_IdleTime <= 0 && m_Type == CHARACTERTYPE.USER)
                 {
                     ValueApplyPosition();
                     setState(CHARACTERSTATE.MOVE);
