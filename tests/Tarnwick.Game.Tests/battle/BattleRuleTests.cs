@@ -78,6 +78,72 @@ public class BattleRuleTests : BattleTest
         return held;
     }
 
+    ItemData Stock(ITEMABILITYTYPE kind, int count, bool autoMode, bool marked)
+    {
+        Game.setItemUseAuto(autoMode);
+        ItemData held = Items.addConsumeItem(Held(kind));
+        held.setCount(count);
+        held.mbln_AutoItemUse = marked;
+        return held;
+    }
+
+    static SceneObject BeltButton(ItemData held) =>
+        Play.mp_ConsumableItems!.mp_Grid!.Children.Single(button => button.Get<UI_Item>()?.mp_ItemData == held);
+
+    static int Banners => SkillManager.getInstance().Owner.Children.Count(child => child.Get<Skill>() is not null);
+
+    [Fact]
+    public void ABeltButtonUsesItsItemOncePerCooldownAndGoesAfterTheLast()
+    {
+        ItemData held = Stock(ITEMABILITYTYPE.SPEED, 2, autoMode: false, marked: true);
+        StartPlaying();
+        SceneObject button = BeltButton(held);
+        UI_Item slot = button.Need<UI_Item>();
+
+        Machine.Click(button);
+        Machine.Step();
+        Assert.Equal(1, held.getCount());
+        Assert.Equal(QivLocal.format("x{0}", 1), button.Find("Count")!.Need<Label>().Text);
+        Assert.Equal(1, Banners);
+        Assert.True(slot.mf_RegenGauge > 0);
+
+        Machine.Click(button);
+        Machine.Step();
+        Assert.Equal(1, held.getCount());
+        Assert.Equal(1, Banners);
+
+        RunUntil(() => slot.mf_RegenGauge == 0, 30);
+        Machine.Click(button);
+        Machine.Step();
+        Assert.Equal(0, held.getCount());
+        Assert.True(button.Exists, "the last item's button waits for its cooldown");
+        RunUntil(() => !button.Exists, 30);
+    }
+
+    [Fact]
+    public void InAutomaticModeATapMarksTheItemAndAMarkedItemIsUsedByItself()
+    {
+        ItemData held = Stock(ITEMABILITYTYPE.SPEED, 1, autoMode: true, marked: false);
+        StartPlaying();
+        SceneObject button = BeltButton(held);
+        Assert.False(button.Find("AutoOn")!.ActiveSelf);
+        Assert.True(button.Find("AutoOff")!.ActiveSelf);
+        Machine.Step(10);
+        Assert.Equal(1, held.getCount());
+
+        Machine.Click(button);
+        Assert.True(held.mbln_AutoItemUse);
+        Assert.True(button.Find("AutoOn")!.ActiveSelf);
+        Machine.Step(2);
+        Assert.Equal(0, held.getCount());
+        Assert.Equal(1, Banners);
+
+        Machine.Click(button);
+        Assert.False(held.mbln_AutoItemUse);
+        Assert.True(button.Find("AutoOff")!.ActiveSelf);
+        Assert.Equal(1, Banners);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
