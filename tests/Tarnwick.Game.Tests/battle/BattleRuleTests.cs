@@ -145,6 +145,23 @@ public class BattleRuleTests : BattleTest
     }
 
     [Theory]
+    [InlineData(3, 3, "")]
+    [InlineData(11, 10, "+1")]
+    public void TheLootBeltShowsTenPiecesAndCountsTheRest(int pieces, int buttons, string rest)
+    {
+        StartPlaying();
+        ItemInfo row = Items.mlst_ItemInfos.First(info => !new ItemData { mp_ItemInfo = info }.isConsumable());
+        for (int i = 0; i < pieces; i++) Play.cmd_ItemAdd(new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = row });
+        AnswerPopups();
+        Machine.Step();
+        UI_Items loot = Play.mp_Items!;
+        Assert.Equal(buttons, loot.mp_Grid!.Children.Count(child => child.ActiveSelf));
+        SceneObject over = loot.Owner.Find("LBLOVERCOUNT")!;
+        Assert.Equal(rest != "", over.ActiveSelf);
+        if (rest != "") Assert.Equal(rest, over.Need<Label>().Text);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     public void AHunterFiresOneShotPerGradeAsItLandsFromAThrow(int grade)
