@@ -144,6 +144,25 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(1, Banners);
     }
 
+    [Fact]
+    public void AHealBannerHealsByItsBoostedPowerWhenPlantedAndByItsPowerEachPulse()
+    {
+        ItemData held = Stock(ITEMABILITYTYPE.HEAL, 1, autoMode: false, marked: false);
+        StartPlaying();
+        Hunter.getAbility().setHPMax(1_000_000);
+        Hunter.getAbility().setHP(1000);
+        Machine.Click(BeltButton(held));
+        Skill banner = SkillManager.getInstance().Owner.Children.Select(child => child.Get<Skill>()).Single(skill => skill is not null)!;
+        banner.mp_Ability = new();
+        banner.setATT(1000);
+        banner.setATT_PERCENTUP(25);
+
+        RunUntil(() => Hunter.getHP() != 1000, 2);
+        Assert.Equal(2250, Hunter.getHP());
+        RunUntil(() => Hunter.getHP() != 2250, 3);
+        Assert.Equal(3250, Hunter.getHP());
+    }
+
     [Theory]
     [InlineData(3, 3, "")]
     [InlineData(11, 10, "+1")]
