@@ -163,6 +163,44 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(3250, Hunter.getHP());
     }
 
+    static IEnumerable<Damage> ShownNumbers =>
+        DamageManager.getInstance().mlst_Damages.OfType<Damage>().Where(number => number.Owner.ActiveSelf);
+
+    [Fact]
+    public void TheHundredNumberPoolDropsTheOverflowAndTakesBackWhatHasFaded()
+    {
+        StartPlaying();
+        DamageManager numbers = DamageManager.getInstance();
+        RunUntil(() => numbers.mn_Count == DamageManager.DAMAGE_MAX, 3);
+        int objects = numbers.Owner.Children.Count;
+        for (int i = 0; i <= DamageManager.DAMAGE_MAX; i++) numbers.ShowDamage("7", Vector3.Zero, DAMAGECOLOR.RED, false);
+        Assert.Equal(0, numbers.mn_Count);
+        Assert.Equal(DamageManager.DAMAGE_MAX, ShownNumbers.Count());
+
+        RunUntil(() => numbers.mn_Count == DamageManager.DAMAGE_MAX, 3);
+        Game.mbln_PowerSavingMode = false;
+        Hunter.getAbility().setHPMax(1_000_000);
+        Hunter.getAbility().setHP(1);
+        Hunter.addHP(1500);
+        Damage heal = Assert.Single(ShownNumbers);
+        Assert.Equal("+" + QivUtility.ChangeNumberToString(1500), heal.mp_Text!.Text);
+        Assert.Equal(Damage.ColorYellow1, heal.mp_Text.Color);
+        Assert.False(heal.mp_Critical!.ActiveSelf);
+        Assert.Equal(objects, numbers.Owner.Children.Count);
+    }
+
+    [Fact]
+    public void NewerMessagesStandBelowTheOlderOnes()
+    {
+        StartPlaying();
+        foreach (string text in (string[])["one", "two", "three"]) Scene.cmd_AddMessage(text, 1.5f);
+        Machine.Step();
+        SceneObject stack = Scene.mp_IngameMessage!.Owner;
+        Assert.Equal(["three", "two", "one"], stack.Children.Select(row => row.Find("Label")!.Need<Label>().Text));
+        Assert.Equal([0f, 36f, 72f], stack.Children.Select(row => row.LocalPosition.Y));
+        RunUntil(() => stack.Children.Count == 0, 3);
+    }
+
     [Theory]
     [InlineData(3, 3, "")]
     [InlineData(11, 10, "+1")]
