@@ -201,6 +201,38 @@ public class BattleRuleTests : BattleTest
         RunUntil(() => stack.Children.Count == 0, 3);
     }
 
+    [Fact]
+    public void TheBackgroundWrapsEveryLayerWithinOneWidthEitherWayAndHoldsWhilePaused()
+    {
+        StartPlaying();
+        BackgroundScroller back = Play.mp_Background!;
+        SceneObject[] layers = [.. back.mtrans_MapRoot!.Children];
+        Assert.Equal(back.mlst_Backgrounds.Length, layers.Length);
+        Assert.All(layers, layer => Assert.Equal(2, layer.Children.Count(tile => Layers.NameOf(tile.Layer) == BattleLayers.Ground)));
+        float width = back.mf_MoveWidth, step = width / (3 * back.mf_MoveFactor.Max());
+        Assert.True(width > 0);
+
+        float[] Offsets() => [.. layers.Select(layer => layer.LocalPosition.X)];
+        foreach (float length in (float[])[step, -step])
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                back.Move(length);
+                Assert.All(Offsets(), x => Assert.InRange(x, -width, 0));
+            }
+        }
+
+        float[] before = Offsets();
+        back.Move(0);
+        Assert.Equal(before, Offsets());
+        back.doMoveStop();
+        back.Move(step);
+        Assert.Equal(before, Offsets());
+        back.doMoveStart();
+        back.Move(step);
+        Assert.NotEqual(before, Offsets());
+    }
+
     [Theory]
     [InlineData(3, 3, "")]
     [InlineData(11, 10, "+1")]
