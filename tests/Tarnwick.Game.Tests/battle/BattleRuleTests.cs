@@ -233,6 +233,30 @@ public class BattleRuleTests : BattleTest
         Assert.NotEqual(before, Offsets());
     }
 
+    [Fact]
+    public void AHitDropsTheGaugeAtOnceWhileTheBrightBarDrainsAfterIt()
+    {
+        StartPlaying();
+        UI_PlayerInfo bar = FrontEnemy.mp_UIPlayerInfo!;
+        bar.set("Portrait", "", 1000, 1000);
+        Machine.Run(1);
+        Sprite gauge = bar.mp_Gauge!;
+
+        bar.setHPFlash();
+        bar.setHP(600);
+        Assert.Equal(0.6f, gauge.Fill, 3);
+        Assert.Equal(1f, bar.getHPFlashValue(), 3);
+        Machine.Run(0.2f);
+        Assert.InRange(bar.getHPFlashValue(), 0.61f, 0.99f);
+
+        bar.setHPFlash();
+        bar.setHP(200);
+        Assert.Equal(0.2f, gauge.Fill, 3);
+        Assert.Equal(0.6f, bar.getHPFlashValue(), 3);
+        Machine.Run(0.6f);
+        Assert.Equal(0.2f, bar.getHPFlashValue(), 3);
+    }
+
     [Theory]
     [InlineData(3, 3, "")]
     [InlineData(11, 10, "+1")]
