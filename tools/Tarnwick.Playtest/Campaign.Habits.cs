@@ -35,7 +35,7 @@ sealed partial class Campaign
         if (!AchievementManager.getInstance().canReward()) return;
         int before = AchievementManager.getInstance().getReceivedCount();
         if (OpenSign("ACHIEVEMENT", UI_Achievement.ScreenName) is not { } screen) return;
-        if (Shown(screen, "BTN_ACHIEVEMENT_RECEIVEALL") is { } all) Press(all);
+        if (screen.FindShown("BTN_ACHIEVEMENT_RECEIVEALL") is { } all) Press(all);
         Run(1);
         AnswerPopups();
         int received = AchievementManager.getInstance().getReceivedCount();
@@ -56,7 +56,7 @@ sealed partial class Campaign
         foreach (SceneObject row in screen.Need<UI_Egg>().mp_Grid.Owner.Children.ToArray())
         {
             if (row.Get<UI_Egg_Item>()?.mp_Item is not { } egg) continue;
-            if (!egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())) && Shown(row, "BTN_OPEN") is { } open)
+            if (!egg.isOpened() && (egg.openRemainTime() <= 0 || Game.checkCash(egg.mn_OpenPrice + GemsKept())) && row.FindShown("BTN_OPEN") is { } open)
             {
                 Reveal(open);
                 Press(open);
@@ -70,7 +70,7 @@ sealed partial class Campaign
                 CloseAll();
                 if (OpenSign("EGG", UI_Egg.ScreenName) is null) return;
             }
-            else if (egg.isOpened() && egg.canLevelUp() && Game.checkCash(egg.getLevelUpPrice() + GemsKept()) && Shown(row, "BTN_LEVELUP") is { } up)
+            else if (egg.isOpened() && egg.canLevelUp() && Game.checkCash(egg.getLevelUpPrice() + GemsKept()) && row.FindShown("BTN_LEVELUP") is { } up)
             {
                 int was = egg.getLevel();
                 Reveal(up);
@@ -108,7 +108,7 @@ sealed partial class Campaign
             foreach (SceneObject row in screen.Need<UI_Artifact>().mp_Grid.Owner.Children.Where(row => row.ActiveSelf).ToArray())
             {
                 if (row.Get<UI_ArtifactItem>()?.mp_CurrentItem is not { } artifact || !WorthLevelling(artifact)) continue;
-                if (Shown(row, "BTN_ARTIFACT_UP") is not { } up) continue;
+                if (row.FindShown("BTN_ARTIFACT_UP") is not { } up) continue;
                 Reveal(up);
                 int level = artifact.getLevel();
                 Press(up);
@@ -203,7 +203,7 @@ sealed partial class Campaign
             BigInteger price = weakest.getLevelUpPrice();
             // Ten at once when the purse holds them easily, one by one when it is tight.
             bool batch = Game.getGold() - keep > price * 12;
-            if (Shown(UIManager.getInstance().getUI(UI_Info.ScreenName)!, batch ? "BTN_INFO_LEVELUP_10" : "BTN_INFO_LEVELUP") is not { } button || !Press(button)) return;
+            if (UIManager.getInstance().getUI(UI_Info.ScreenName)!.FindShown(batch ? "BTN_INFO_LEVELUP_10" : "BTN_INFO_LEVELUP") is not { } button || !Press(button)) return;
             Run(0.4f);
             AnswerPopups();
             CloseAll();
@@ -254,14 +254,14 @@ sealed partial class Campaign
             }
             if (target is not { } chosen || !OpenHunter(chosen.hunter)) return;
             if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner.Children.ElementAtOrDefault(chosen.slot) is not { } row
-                || Shown(row, "BTN_MERGE") is not { } anvil || !Press(anvil)) return;
+                || row.FindShown("BTN_MERGE") is not { } anvil || !Press(anvil)) return;
             Run(0.4f);
             AnswerPopups();
             if (UIManager.getInstance().getUI("UI_ITEMMERGE") is not { ActiveSelf: true } smith) return;
             UI_ItemMerge merge = smith.Need<UI_ItemMerge>();
             if (merge.getPrice() * 4 > Game.getGold()) { CloseAll(); return; }
             ItemData material = Material(chosen.item)!;
-            if (Shown(smith, "UI_ITEMSLOT_USE") is not { } slotUse || Shown(slotUse, "Background") is not { } choose || !Press(choose)) return;
+            if (smith.FindShown("UI_ITEMSLOT_USE") is not { } slotUse || slotUse.FindShown("Background") is not { } choose || !Press(choose)) return;
             Run(0.4f);
             AnswerPopups();
             if (UIManager.getInstance().getUI("UI_INVENTORY") is not { ActiveSelf: true } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
@@ -271,7 +271,7 @@ sealed partial class Campaign
             Press(take);
             Run(0.4f);
             int before = chosen.item.getEnhance(false);
-            if (Shown(smith, "BTN_ITEMMERGE_START") is not { } start || !Press(start)) return;
+            if (smith.FindShown("BTN_ITEMMERGE_START") is not { } start || !Press(start)) return;
             Run(2.5f);
             AnswerPopups();
             enhancements++;
@@ -304,7 +304,7 @@ sealed partial class Campaign
                 Run(0.4f);
                 if (UIManager.getInstance().getUI("UI_POWERGEM_EQUIP") is { ActiveSelf: true } chooser
                     && chooser.GetInChildren<UI_PowerGem_Equip_Item>().FirstOrDefault(row => row.mp_Item == best) is { } offered
-                    && Shown(offered.Owner, "BTN_EQUIP") is { } set)
+                    && offered.Owner.FindShown("BTN_EQUIP") is { } set)
                 {
                     Reveal(set);
                     Press(set);

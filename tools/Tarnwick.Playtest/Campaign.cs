@@ -192,7 +192,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             }
             autoRuns = 0;
             AnswerPopups();
-            if (Shown("BTN_AUTORETRY") is { } off) Press(off);
+            if (World.FindShown("BTN_AUTORETRY") is { } off) Press(off);
             Step();
         }
         AnswerPopups();
@@ -360,7 +360,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
     {
         for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
         {
-            SceneObject? button = Shown("btnOK") ?? Shown("btnYES");
+            SceneObject? button = World.FindShown("btnOK") ?? World.FindShown("btnYES");
             if (button is null || !Press(button)) return;
             Step();
         }
@@ -383,26 +383,6 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             Step();
         }
         return done();
-    }
-
-    static SceneObject? Shown(string name)
-    {
-        foreach (SceneObject root in World.Roots)
-        {
-            if (Shown(root, name) is { } found) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? Shown(SceneObject node, string name)
-    {
-        if (!node.ActiveSelf) return null;
-        if (node.Name == name) return node;
-        foreach (SceneObject child in node.Children)
-        {
-            if (Shown(child, name) is { } found) return found;
-        }
-        return null;
     }
 
     void Note(string happening)

@@ -191,9 +191,6 @@ sealed partial class TourGuide(string pictures, string language) : Component
 
     static IEnumerable<SceneObject> Roots() => World.Roots.Where(root => root.ActiveInScene);
 
-    static SceneObject? FindShown(SceneObject root, string name) =>
-        root.Name == name && root.ActiveInScene ? root : root.Children.Select(child => FindShown(child, name)).FirstOrDefault(found => found is not null);
-
     /// <summary>Presses the first of these that is showing; a pair "panel", "button" means that button of that panel.</summary>
     bool PressAny(params string[] names)
     {
@@ -202,7 +199,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             bool pair = names[i].StartsWith("POPUP_", StringComparison.Ordinal);
             SceneObject? found = pair
                 ? World.Find($"UI Root/PopupManager/{names[i]}/{names[i + 1]}") is { ActiveInScene: true } button ? button : null
-                : Roots().Select(root => FindShown(root, names[i])).FirstOrDefault(shown => shown is not null);
+                : World.FindShown(names[i]);
             if (pair) i++;
             if (found is null) continue;
             PressObject(found);

@@ -82,6 +82,21 @@ public sealed partial class SceneObject(string name)
     /// <summary>The descendant at a path such as "POPUP/lblTitle", active or not.</summary>
     public SceneObject? Find(ReadOnlySpan<char> path) => FindAmong(children, path);
 
+    /// <summary>
+    /// The first object of that name, this one or under it, that is switched on along the way down: what a player
+    /// could see and press, wherever a screen happens to have placed it.
+    /// </summary>
+    public SceneObject? FindShown(string name)
+    {
+        if (!ActiveSelf) return null;
+        if (Name == name) return this;
+        foreach (SceneObject child in children)
+        {
+            if (child.FindShown(name) is { } found) return found;
+        }
+        return null;
+    }
+
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {
         if (!Exists || parent == Parent) return;

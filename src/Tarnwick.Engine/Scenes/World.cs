@@ -38,6 +38,9 @@ public static class World
     /// <summary>The object at a path from the top of the scene, active or not.</summary>
     public static SceneObject? Find(string path) => SceneObject.FindAmong(RootObjects, path);
 
+    /// <summary>The first shown object of that name in the whole scene.</summary>
+    public static SceneObject? FindShown(string name) => RootObjects.Select(root => root.FindShown(name)).FirstOrDefault(found => found is not null);
+
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);

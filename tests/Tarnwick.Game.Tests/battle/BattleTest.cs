@@ -42,6 +42,14 @@ public abstract class BattleTest : IDisposable
 
     protected void RunToEnd(float seconds = 200) => RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER, seconds);
 
+    /// <summary>Reads the stage end's popups and goes on from the defeat panel to the result list.</summary>
+    protected void PassTheStageEnd()
+    {
+        AnswerPopups();
+        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
+        AnswerPopups();
+    }
+
     public void Dispose()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -62,27 +70,7 @@ public abstract class BattleTest : IDisposable
     /// <summary>Presses OK on every popup that is open, as a player reading them would.</summary>
     protected void AnswerPopups(int most = 10)
     {
-        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++) Machine.Click(FindShown("btnOK") ?? FindShown("btnYES")!);
-    }
-
-    protected static SceneObject? FindShown(string name)
-    {
-        foreach (SceneObject root in World.Roots)
-        {
-            if (Shown(root, name) is { } found) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? Shown(SceneObject node, string name)
-    {
-        if (!node.ActiveSelf) return null;
-        if (node.Name == name) return node;
-        foreach (SceneObject child in node.Children)
-        {
-            if (Shown(child, name) is { } found) return found;
-        }
-        return null;
+        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++) Machine.Click(World.FindShown("btnOK") ?? World.FindShown("btnYES")!);
     }
 
     /// <summary>Steps until the condition holds, reading every popup on the way; fails after that many seconds of frames.</summary>

@@ -20,9 +20,7 @@ public class ResultListTests : BattleTest
         Train(40);
         StartStage(FirstStage);
         RunToEnd();
-        AnswerPopups();
-        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
-        AnswerPopups();
+        PassTheStageEnd();
         Assert.True(Play.countItem() >= 2, "the run should have found loot");
         AssertRowsAgree("opening");
 

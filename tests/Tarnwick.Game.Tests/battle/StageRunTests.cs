@@ -18,9 +18,7 @@ public class StageRunTests : BattleTest
         Assert.False(FirstStage.mbln_isGoldReward);
         Assert.Equal((goldBefore + Play.getGold(), gemsBefore + bounty), (Game.getGold(), Game.getCash()));
 
-        AnswerPopups();
-        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
-        AnswerPopups();
+        PassTheStageEnd();
         Assert.True(World.Find("UI Root/UI_GAMEOVER")!.ActiveSelf);
         SceneObject grid = World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")!;
         Assert.Equal(Play.countItem(), grid.Children.Count);
@@ -57,9 +55,7 @@ public class StageRunTests : BattleTest
         Train(40);
         StartStage(StageManager.getInstance().getCurrentList()[2]);
         RunToEnd();
-        AnswerPopups();
-        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
-        AnswerPopups();
+        PassTheStageEnd();
         Click("UI_GAMEOVER/BTN_GAMEOVER_FILTERSELL");
         Click("UI_GAMEOVER_FILTERSELL/GradeD");
         Click("UI_GAMEOVER_FILTERSELL/BTN_SELLDO");
@@ -201,9 +197,7 @@ public class StageRunTests : BattleTest
         Train(40);
         StartStage(FirstStage);
         RunToEnd();
-        AnswerPopups();
-        Click("UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_OK");
-        AnswerPopups();
+        PassTheStageEnd();
         BigInteger banked = Game.getGold(), runGold = Play.getGold();
         Click("UI_GAMEOVER/BTN_GAMEOVER_GOLD2X");
         AnswerPopups();

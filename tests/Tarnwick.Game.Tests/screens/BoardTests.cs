@@ -186,16 +186,6 @@ public class BoardTests : ModelTest
         Assert.False(Specials.getApply());
     }
 
-    sealed class NoAdverts : IAdService
-    {
-        public void Prepare() { }
-        public bool IsRewardedReady(AdNetwork network) => false;
-        public void ShowRewarded(AdNetwork network) => throw new InvalidOperationException("Nothing is ready.");
-        public bool IsInterstitialReady() => false;
-        public void ShowInterstitial() => throw new InvalidOperationException("Nothing is ready.");
-        public void ShowBanner(bool shown) { }
-    }
-
     [Fact]
     public void ClearingARoundPostsTheNextAndClearingTheLastOffersTheDischarge()
     {

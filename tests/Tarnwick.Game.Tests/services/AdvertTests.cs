@@ -48,7 +48,7 @@ public class AdvertTests : ServiceTest
     [Fact]
     public void WithNothingToShowTheFailureComesAtOnceWithoutACover()
     {
-        Ads.mp_Service = new EmptyService();
+        Ads.mp_Service = new NoAdverts();
         Assert.False(Ads.Ready_Rewarded());
         Ads.Show_Rewarded(Receiver, nameof(Recorder.OnSuccess), nameof(Recorder.OnFail));
 
@@ -72,15 +72,5 @@ public class AdvertTests : ServiceTest
         Machine.Step();
         Press($"UI Root/{UI_Advert.PanelName}/BTN_SKIP");
         Assert.Equal(["OnSuccess"], Replies.Heard);
-    }
-
-    sealed class EmptyService : IAdService
-    {
-        public void Prepare() { }
-        public bool IsRewardedReady(AdNetwork network) => false;
-        public void ShowRewarded(AdNetwork network) => throw new InvalidOperationException("Nothing is ready.");
-        public bool IsInterstitialReady() => false;
-        public void ShowInterstitial() => throw new InvalidOperationException("Nothing is ready.");
-        public void ShowBanner(bool shown) { }
     }
 }

@@ -6,7 +6,6 @@ namespace Tarnwick.Game.Tests;
 public sealed class RealServerTests : ServiceTest
 {
     const string Settings = "UI Root/UI_SETTING";
-    const string SignInPanel = "UI Root/UI_SIGNIN";
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     readonly string serverFolder = Directory.CreateTempSubdirectory("tarnwick-server-").FullName;
@@ -22,7 +21,7 @@ public sealed class RealServerTests : ServiceTest
         Game.setCash(17);
         OpenSettings();
         Press($"{Settings}/BTN_Save");
-        SignIn("BTN_REGISTER");
+        SignInThroughThePanel("BTN_REGISTER");
         Press($"{Settings}/BTN_Save");
         Settle();
         Assert.Equal("백업을 성공 했습니다.", PopupText);
@@ -33,7 +32,7 @@ public sealed class RealServerTests : ServiceTest
         Assert.Equal(0, Game.getGold());
         OpenSettings();
         Press($"{Settings}/BTN_Load");
-        SignIn("BTN_LOGIN");
+        SignInThroughThePanel("BTN_LOGIN");
         Press($"{Settings}/BTN_Load");
         Settle();
         PressPopup("btnOK");
@@ -71,24 +70,5 @@ public sealed class RealServerTests : ServiceTest
         // The rest of its talk is not read, so that it never waits for a full pipe.
         server.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         return listening.Result;
-    }
-
-    void OpenSettings()
-    {
-        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
-        Machine.Step();
-    }
-
-    void SignIn(string button)
-    {
-        PressPopup("btnYES");
-        Press($"{SignInPanel}/InputName");
-        Type("Ada");
-        Press($"{SignInPanel}/InputPassword");
-        Type("correct horse");
-        Press($"{SignInPanel}/{button}");
-        Settle();
-        Assert.Equal("로그인을 성공 했습니다.", PopupText);
-        PressPopup("btnOK");
     }
 }

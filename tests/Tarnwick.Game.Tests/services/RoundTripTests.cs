@@ -6,7 +6,6 @@ namespace Tarnwick.Game.Tests;
 public sealed class RoundTripTests : ServiceTest
 {
     const string Settings = "UI Root/UI_SETTING";
-    const string SignInPanel = "UI Root/UI_SIGNIN";
     readonly string serverFolder = Directory.CreateTempSubdirectory("tarnwick-server-").FullName;
 
     public RoundTripTests()
@@ -15,25 +14,6 @@ public sealed class RoundTripTests : ServiceTest
     }
 
     protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Setting.Build(), UI_Coupon.Build()];
-
-    void OpenSettings()
-    {
-        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
-        Machine.Step();
-    }
-
-    void SignInThroughThePanel(string button)
-    {
-        PressPopup("btnYES");
-        Press($"{SignInPanel}/InputName");
-        Type("Ada");
-        Press($"{SignInPanel}/InputPassword");
-        Type("correct horse");
-        Press($"{SignInPanel}/{button}");
-        Settle();
-        Assert.Equal("로그인을 성공 했습니다.", PopupText);
-        PressPopup("btnOK");
-    }
 
     /// <summary>A launch on an empty data folder: another machine, or the player's new one.</summary>
     void StartOnAnEmptyFolder()

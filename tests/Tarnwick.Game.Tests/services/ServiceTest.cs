@@ -94,6 +94,29 @@ public abstract class ServiceTest : IDisposable
 
     protected void Press(string path) => Machine.Click(World.Find(path)!);
 
+    protected const string SignInPanel = "UI Root/UI_SIGNIN";
+
+    /// <summary>The settings as the pause screen opens them, with the account buttons.</summary>
+    protected void OpenSettings()
+    {
+        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
+        Machine.Step();
+    }
+
+    /// <summary>Accepts the offer to sign in, types a name and password, presses that button and reads the success.</summary>
+    protected void SignInThroughThePanel(string button)
+    {
+        PressPopup("btnYES");
+        Press($"{SignInPanel}/InputName");
+        Type("Ada");
+        Press($"{SignInPanel}/InputPassword");
+        Type("correct horse");
+        Press($"{SignInPanel}/{button}");
+        Settle();
+        Assert.Equal("로그인을 성공 했습니다.", PopupText);
+        PressPopup("btnOK");
+    }
+
     /// <summary>Writes down the replies it receives, with their argument.</summary>
     public sealed class Recorder : Component
     {

@@ -30,13 +30,7 @@ public sealed class UI_GameOver : Component
         if (mp_ScrollView is not null) mp_ScrollView.DragStarted += ScrollViewDragNotification;
     }
 
-    protected override void OnLateUpdate()
-    {
-        if (!mbln_Reposition) return;
-        mbln_Reposition = false;
-        mp_Grid?.Reposition();
-        mp_ScrollView?.ResetPosition();
-    }
+    protected override void OnLateUpdate() => ListLayout.RepositionWhenAsked(ref mbln_Reposition, mp_Grid, mp_ScrollView);
 
     static void AutosOff()
     {

@@ -12,14 +12,7 @@ public sealed partial class UI_Artifact : Component
     /// <summary>Kept between openings while the scene lives.</summary>
     public int mn_Category = ArtifactManager.AllCategories;
 
-    protected override void OnLateUpdate()
-    {
-        if (!mbln_Reposition)
-            return;
-        mbln_Reposition = false;
-        mp_Grid.Reposition();
-        mp_ScrollView.ResetPosition();
-    }
+    protected override void OnLateUpdate() => ListLayout.RepositionWhenAsked(ref mbln_Reposition, mp_Grid, mp_ScrollView);
 
     public void Ready()
     {

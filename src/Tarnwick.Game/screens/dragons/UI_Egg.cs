@@ -8,14 +8,7 @@ public sealed partial class UI_Egg : Component
     public Grid mp_Grid = null!;
     public bool mbln_Reposition;
 
-    protected override void OnLateUpdate()
-    {
-        if (!mbln_Reposition)
-            return;
-        mbln_Reposition = false;
-        mp_Grid.Reposition();
-        mp_ScrollView.ResetPosition();
-    }
+    protected override void OnLateUpdate() => ListLayout.RepositionWhenAsked(ref mbln_Reposition, mp_Grid, mp_ScrollView);
 
     public void Initialize()
     {

@@ -114,13 +114,7 @@ public sealed partial class UI_Inventory : Component
 
     protected override void OnCreate() => mp_Grid.Owner.DestroyChildren();
 
-    protected override void OnLateUpdate()
-    {
-        if (!mbln_Reposition) return;
-        mbln_Reposition = false;
-        mp_Grid.Reposition();
-        mp_ScrollView.ResetPosition();
-    }
+    protected override void OnLateUpdate() => ListLayout.RepositionWhenAsked(ref mbln_Reposition, mp_Grid, mp_ScrollView);
 
     void ShowRow(UI_Inventory_Item row, ItemData item)
     {

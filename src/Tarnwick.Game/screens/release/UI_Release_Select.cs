@@ -14,14 +14,7 @@ public sealed partial class UI_Release_Select : Component
     public UI_Release_Item[] mp_RecommandItems = [];
     public bool mbln_Reposition;
 
-    protected override void OnLateUpdate()
-    {
-        if (!mbln_Reposition)
-            return;
-        mbln_Reposition = false;
-        mp_Grid.Reposition();
-        mp_ScrollView.ResetPosition();
-    }
+    protected override void OnLateUpdate() => ListLayout.RepositionWhenAsked(ref mbln_Reposition, mp_Grid, mp_ScrollView);
 
     public void show(ReleaseItem[] items, ReleaseItem[] recommandItems)
     {
