@@ -14,9 +14,6 @@ public static class Input
     public static bool PointerHeld { get; private set; }
 
     /// <summary>In this frame.</summary>
-    public static bool PointerPressed { get; private set; }
-
-    /// <summary>In this frame.</summary>
     public static bool BackKeyReleased { get; private set; }
 
     public static void Post(InputEvent happened) => Posted.Enqueue(happened);
@@ -31,7 +28,7 @@ public static class Input
 
     internal static void Step()
     {
-        (PointerPressed, BackKeyReleased) = (false, false);
+        BackKeyReleased = false;
         for (int i = 0; i < Fingers.Count; i++) Fingers[i] = Fingers[i] with { Movement = Vector2.Zero };
         // Once a click has asked for another scene, what follows belongs to that scene.
         while (World.PendingScene is null && !BackKeyReleased && Posted.TryDequeue(out InputEvent next)) World.Guard(next, Handle);
@@ -76,7 +73,6 @@ public static class Input
         Pointer.Move(PointerPosition, movement);
         if (happened.Kind == InputKind.Move) return;
         PointerHeld = happened.Kind == InputKind.Press;
-        PointerPressed |= PointerHeld;
         if (PointerHeld) Pointer.Press(PointerPosition);
         else Pointer.Release(PointerPosition);
     }

@@ -30,7 +30,6 @@ public sealed partial class SceneObject(string name)
 
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInScene => Exists && ActiveSelf && (Parent?.ActiveInScene ?? IsRoot);
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
     internal bool IsRoot { get; set; }

@@ -3,7 +3,8 @@ namespace Tarnwick.Engine;
 /// <summary>A recipe for a scene object.</summary>
 public sealed class Template(string name, Func<SceneObject> build)
 {
-    public string Name => name;
+    /// <summary>The recipe's name, as a log or the debugger shows it.</summary>
+    public override string ToString() => name;
 
     /// <summary>A copy that is not in the world yet, to place in a layout or to look at.</summary>
     public SceneObject Build()

@@ -5,10 +5,6 @@ public sealed record Clip(string Name, float Seconds, Action<float> Show, bool L
 {
     /// <summary>In the order of their times.</summary>
     public ClipEvent[] Events { get; init; } = [];
-
-    public static Clip FlipBook(string name, Sprite sprite, float framesPerSecond, params string[] pictures) =>
-        new(name, pictures.Length / framesPerSecond,
-            t => sprite.PictureName = pictures[Math.Min((int)(t * pictures.Length), pictures.Length - 1)]);
 }
 
 /// <summary>A moment of a clip. With a method it is sent to the animator's object; without one its value is reported.</summary>

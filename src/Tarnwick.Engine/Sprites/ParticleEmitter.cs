@@ -3,16 +3,14 @@ using System.Runtime.InteropServices;
 namespace Tarnwick.Engine;
 
 /// <summary>Plays bursts of particles, at its object or at any point. It is also the screens' effect player.</summary>
-public sealed class ParticleEmitter(params ParticleEffect[] effects) : Widget
+public sealed class ParticleEmitter(ParticleEffect effect) : Widget
 {
     const float Bounciness = 0.4f;
 
     readonly List<Particle> particles = [];
     float untilBurst;
 
-    public int SelectedIndex { get; set; }
-    public ParticleEffect Selected => effects[SelectedIndex];
-    public bool PlaysAtStart { get; init; }
+    public ParticleEffect Selected => effect;
     public bool InRealTime { get; init; }
 
     /// <summary>Above 0, <see cref="Play()"/> repeats its burst at this interval until it is stopped.</summary>
@@ -22,7 +20,6 @@ public sealed class ParticleEmitter(params ParticleEffect[] effects) : Widget
     public SceneObject? Floor { get; set; }
 
     public bool IsEmitting { get; private set; }
-    public int Count => particles.Count;
 
     public void Play()
     {
@@ -32,7 +29,6 @@ public sealed class ParticleEmitter(params ParticleEffect[] effects) : Widget
 
     public void Play(Vector2 worldPosition)
     {
-        ParticleEffect effect = Selected;
         if (Picture.Named(effect.Picture) is not { } picture) return;
         Vector2 origin = Owner.ToLocal(worldPosition);
         for (int i = 0; i < effect.Count; i++) particles.Add(new(effect, picture, origin));
@@ -41,11 +37,6 @@ public sealed class ParticleEmitter(params ParticleEffect[] effects) : Widget
     public void Stop() => IsEmitting = false;
 
     public void Clear() => particles.Clear();
-
-    protected internal override void OnStart()
-    {
-        if (PlaysAtStart) Play();
-    }
 
     protected internal override void OnUpdate()
     {
