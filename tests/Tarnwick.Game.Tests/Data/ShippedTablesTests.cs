@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 
 namespace Tarnwick.Game.Tests;
 
@@ -15,9 +16,11 @@ public sealed class ShippedTablesTests : IDisposable
     const int FarArrests = 1500;
 
     readonly HeadlessHost host = new();
+    readonly ITestOutputHelper output;
 
-    public ShippedTablesTests()
+    public ShippedTablesTests(ITestOutputHelper output)
     {
+        this.output = output;
         foreach (SceneObject manager in Managers.BuildModel())
             World.Add(manager);
     }
@@ -247,7 +250,7 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
-    public void EveryPictureAndSoundThatATableNamesExists()
+    public void EveryPictureAndSoundThatATableOrTheCodeNamesExists()
     {
         Character_Info[] figures = [.. Hunters, .. Enemies];
         string[] pictures =
@@ -259,14 +262,47 @@ public sealed class ShippedTablesTests : IDisposable
             .. DragonRows.Select(dragon => "Dragons/" + dragon.mstr_Id),
             .. Offices.Select(office => "Offices/" + office.getCounterName()),
         ];
-        Assert.All(pictures, name => Assert.NotNull(Picture.Named(name)));
         string[] sounds =
         [
             .. LastColumns(CharacterManager.CharacterTable, (int)CHARACTERSOUND.MAX),
             .. LastColumns(DragonManager.Table, (int)DRAGONSOUND.MAX),
         ];
-        Assert.Empty(sounds.Except(Resources.List("Data/Sound/Effects")));
+        NamedInCode code = NamedInCode.Read();
+
+        string[] undrawn = [.. pictures.Concat(code.Pictures).Distinct().Where(name => Picture.Named(name) is null)];
+        Assert.Empty(undrawn);
+        Assert.Empty(sounds.Concat(code.Effects).Except(Resources.List("Data/Sound/Effects")));
+        Assert.Empty(code.Music.Except(Resources.List("Data/Sound/Music")));
+        // A name put together at run time must at least fit some file, or its whole family is missing.
+        string[] drawings = Drawings();
+        string[] tracks = Resources.List("Data/Sound/Music");
+        Regex[] emptyFamilies =
+        [
+            .. code.PictureFamilies.Where(family => !drawings.Any(family.IsMatch)),
+            .. code.MusicFamilies.Where(family => !tracks.Any(family.IsMatch)),
+        ];
+        Assert.Empty(emptyFamilies);
+
+        string[] unnamed =
+        [
+            .. drawings.Except(pictures.Select(FileOf)).Except(code.Pictures.Select(FileOf))
+                .Where(drawing => !code.PictureFamilies.Any(family => family.IsMatch(drawing))),
+            .. Resources.List("Data/Sound/Effects").Except(sounds).Except(code.Effects).Select(name => "Sound/Effects/" + name),
+            .. tracks.Except(code.Music).Where(track => !code.MusicFamilies.Any(family => family.IsMatch(track))).Select(name => "Sound/Music/" + name),
+        ];
+        output.WriteLine($"Named nowhere ({unnamed.Length}): {string.Join(", ", unnamed)}");
     }
+
+    /// <summary>Every drawing under the picture folder, as "Folder/file".</summary>
+    static string[] Drawings()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "Data", "Image");
+        return [.. Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/')).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>The drawing a picture name draws from, without its part or palette.</summary>
+    static string FileOf(string picture) => picture.Split('#', '@')[0];
 
     [Fact]
     public void EveryKeyHasBothLanguagesWithTheSamePlaceholders()

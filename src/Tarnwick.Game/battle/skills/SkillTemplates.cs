@@ -7,12 +7,12 @@ public static class SkillTemplates
 
     public static readonly Template[] All =
     [
-        Fire(SKILL_TYPE.FIREFILLER, "pillar", new(40, 120), count: 3, gap: 0.35f, "SKILL_PILLAR"),
-        Fire(SKILL_TYPE.FIREGROUND, "wave", new(60, 60), count: 4, gap: 0.18f, "SKILL_WAVE"),
-        Banner(SKILL_TYPE.HEAL, "heal", lifetime: 6, dot: 1.5f, "SKILL_HEAL"),
-        Banner(SKILL_TYPE.SPEEDUP, "speed", lifetime: 8, dot: 0, "SKILL_SPEED"),
-        Banner(SKILL_TYPE.GOLDUP, "gold", lifetime: 10, dot: 0, "SKILL_GOLD"),
-        Banner(SKILL_TYPE.ATTACKUP, "attack", lifetime: 8, dot: 0, "SKILL_ATTACK"),
+        Fire(SKILL_TYPE.FIREFILLER, "pillar", new(40, 120), count: 3, gap: 0.35f, sound: "SKILL_PILLAR"),
+        Fire(SKILL_TYPE.FIREGROUND, "wave", new(60, 60), count: 4, gap: 0.18f, sound: "SKILL_WAVE"),
+        Banner(SKILL_TYPE.HEAL, "heal", lifetime: 6, dot: 1.5f, sound: "SKILL_HEAL"),
+        Banner(SKILL_TYPE.SPEEDUP, "speed", lifetime: 8, dot: 0, sound: "SKILL_SPEED"),
+        Banner(SKILL_TYPE.GOLDUP, "gold", lifetime: 10, dot: 0, sound: "SKILL_GOLD"),
+        Banner(SKILL_TYPE.ATTACKUP, "attack", lifetime: 8, dot: 0, sound: "SKILL_ATTACK"),
     ];
 
     /// <summary>Fire rises from the ground in four frames and burns what it touches; it goes when its frames are done.</summary>

@@ -173,13 +173,22 @@ public sealed partial class SceneGame
     public void BTN_GAMEOVER_OK()
     {
         AutosOff(UI_GAMEOVER);
+        GoOnSellingTheRest(LeaveForHub, nameof(BTN_GAMEOVER_SELLITEM));
+    }
+
+    /// <summary>
+    /// Goes on at once when every found item has been kept or sold; otherwise the player is warned first that the rest
+    /// will be sold, and the yes answer goes to that reply.
+    /// </summary>
+    void GoOnSellingTheRest(Action goOn, string confirmed)
+    {
         if (Play.countItem() == 0)
         {
-            LeaveForHub();
+            goOn();
             return;
         }
         Popup.show(POPUPTYPE.YESNO, QivLocal.get("장비 슬롯"), QivLocal.get("획득하지 않은 장비는 모두 매각 됩니다. 진행하겠습니까?"),
-            Owner, nameof(BTN_GAMEOVER_SELLITEM), "");
+            Owner, confirmed, "");
         Popup.setEffect_Positive();
     }
 
@@ -193,14 +202,7 @@ public sealed partial class SceneGame
     public void BTN_NEXTSTAGE()
     {
         AutosOff(UI_GAMEOVER);
-        if (Play.countItem() == 0)
-        {
-            BTN_NEXTSTAGE_DO();
-            return;
-        }
-        Popup.show(POPUPTYPE.YESNO, QivLocal.get("장비 슬롯"), QivLocal.get("획득하지 않은 장비는 모두 매각 됩니다. 진행하겠습니까?"),
-            Owner, nameof(BTN_NEXTSTAGE_DO), "");
-        Popup.setEffect_Positive();
+        GoOnSellingTheRest(BTN_NEXTSTAGE_DO, nameof(BTN_NEXTSTAGE_DO));
     }
 
     public void BTN_NEXTSTAGE_DO()

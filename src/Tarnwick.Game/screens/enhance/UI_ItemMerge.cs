@@ -79,7 +79,7 @@ public sealed partial class UI_ItemMerge : Component
         UIManager.getInstance().hideUI(InventoryScreen);
         cmd_Refresh_SuccessPercent();
         cmd_Refresh_Price();
-        ShakeSlot(mp_Dest, "ITEM_EQUIP");
+        ShakeSlot(mp_Dest, sound: "ITEM_EQUIP");
     }
 
     public void cmd_Unselect_Dest()
@@ -88,7 +88,7 @@ public sealed partial class UI_ItemMerge : Component
         Empty(mp_Dest);
         cmd_Refresh_SuccessPercent();
         cmd_Refresh_Price();
-        ShakeSlot(mp_Dest, "ITEM_UNEQUIP");
+        ShakeSlot(mp_Dest, sound: "ITEM_UNEQUIP");
     }
 
     public void BTN_SELECT_USE()
@@ -128,14 +128,14 @@ public sealed partial class UI_ItemMerge : Component
         mp_ItemData_Use = item;
         mp_Use.set(item, null, true);
         UIManager.getInstance().hideUI(InventoryScreen);
-        ShakeSlot(mp_Use, "ITEM_EQUIP");
+        ShakeSlot(mp_Use, sound: "ITEM_EQUIP");
     }
 
     public void cmd_Unselect_Use()
     {
         mp_ItemData_Use = null;
         Empty(mp_Use);
-        ShakeSlot(mp_Use, "ITEM_UNEQUIP");
+        ShakeSlot(mp_Use, sound: "ITEM_UNEQUIP");
     }
 
     public void BTN_ITEMMERGE_START()
