@@ -29,12 +29,13 @@ static class Program
         ["tour", "--out", var folder] => TourAll(folder),
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
         ["campaign", .. var options] => PlayCampaign.Run(options),
+        ["sound", .. var options] => SoundCheck.Run(options),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run] | sound --out DIR [--recording FILE.wav [--from S] [--to S]]");
         return 2;
     }
 
