@@ -5,7 +5,6 @@ namespace Tarnwick.Game.Tests;
 /// <summary>The game against the server program itself, over the loopback network.</summary>
 public sealed class RealServerTests : ServiceTest
 {
-    const string Settings = "UI Root/UI_SETTING";
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     readonly string serverFolder = Directory.CreateTempSubdirectory("tarnwick-server-").FullName;
@@ -19,26 +18,7 @@ public sealed class RealServerTests : ServiceTest
         ServerLink.Connect(new SocketsHttpHandler { UseProxy = false }, StartServer());
         Game.setGold(424242);
         Game.setCash(17);
-        OpenSettings();
-        Press($"{Settings}/BTN_Save");
-        SignInThroughThePanel("BTN_REGISTER");
-        Press($"{Settings}/BTN_Save");
-        Settle();
-        Assert.Equal("백업을 성공 했습니다.", PopupText);
-
-        ServerLink.Token = null;
-        File.Delete(Path.Combine(Machine.DataFolder, "prefs.json"));
-        Start();
-        Assert.Equal(0, Game.getGold());
-        OpenSettings();
-        Press($"{Settings}/BTN_Load");
-        SignInThroughThePanel("BTN_LOGIN");
-        Press($"{Settings}/BTN_Load");
-        Settle();
-        PressPopup("btnOK");
-        Machine.Step();
-
-        Start();
+        BackUpAndRestoreOnAnEmptyFolder();
         Assert.Equal((424242, 17), ((int)Game.getGold(), (int)Game.getCash()));
     }
 

@@ -5,7 +5,6 @@ namespace Tarnwick.Game.Tests;
 /// <summary>The game and the game's own server code together, as the desktop runs them without a configured server.</summary>
 public sealed class RoundTripTests : ServiceTest
 {
-    const string Settings = "UI Root/UI_SETTING";
     readonly string serverFolder = Directory.CreateTempSubdirectory("tarnwick-server-").FullName;
 
     public RoundTripTests()
@@ -15,39 +14,11 @@ public sealed class RoundTripTests : ServiceTest
 
     protected override IEnumerable<SceneObject> ScreensUnderTest() => [UI_Setting.Build(), UI_Coupon.Build()];
 
-    /// <summary>A launch on an empty data folder: another machine, or the player's new one.</summary>
-    void StartOnAnEmptyFolder()
-    {
-        ServerLink.Token = null;
-        File.Delete(Path.Combine(Machine.DataFolder, "prefs.json"));
-        Start();
-    }
-
     [Fact]
     public void ABackupMadeOnOneMachineIsRestoredOnAnother()
     {
         Game.setGold(123456);
-        OpenSettings();
-        Press($"{Settings}/BTN_Save");
-        SignInThroughThePanel("BTN_REGISTER");
-        Assert.Equal("USER ID : " + SocialManager.getInstance().getUserID(), World.Find($"{Settings}/lblUserID")!.Need<Label>().Text);
-        Press($"{Settings}/BTN_Save");
-        Settle();
-        Assert.Equal("백업을 성공 했습니다.", PopupText);
-        PressPopup("btnOK");
-
-        StartOnAnEmptyFolder();
-        Assert.Equal(0, Game.getGold());
-        OpenSettings();
-        Press($"{Settings}/BTN_Load");
-        SignInThroughThePanel("BTN_LOGIN");
-        Press($"{Settings}/BTN_Load");
-        Settle();
-        PressPopup("btnOK");
-        Machine.Step();
-
-        Assert.NotNull(World.Find("Lobby"));
-        Start();
+        BackUpAndRestoreOnAnEmptyFolder();
         Assert.Equal(123456, Game.getGold());
     }
 
@@ -56,9 +27,9 @@ public sealed class RoundTripTests : ServiceTest
     {
         Game.setGold(5);
         OpenSettings();
-        Press($"{Settings}/BTN_Save");
+        Press($"{SettingsPanel}/BTN_Save");
         SignInThroughThePanel("BTN_REGISTER");
-        Press($"{Settings}/BTN_Save");
+        Press($"{SettingsPanel}/BTN_Save");
         Settle();
         PressPopup("btnOK");
 
@@ -70,7 +41,7 @@ public sealed class RoundTripTests : ServiceTest
         Settle();
         Assert.Equal(["OnSuccess"], Replies.Heard);
 
-        Press($"{Settings}/BTN_Load");
+        Press($"{SettingsPanel}/BTN_Load");
         Settle();
         Assert.Equal("복구를 완료 했습니다. 확인 버튼을 누르면 타이틀로 이동합니다.", PopupText);
         Assert.Equal(5, Game.getGold());
@@ -82,7 +53,7 @@ public sealed class RoundTripTests : ServiceTest
     {
         Assert.Equal(0, await CommandLine.RunAsync(["coupon", "add", "WELCOME", "CASH|100|GOLD|2500"], serverFolder, TextWriter.Null, TextWriter.Null));
         OpenSettings();
-        Press($"{Settings}/BTN_Coupon");
+        Press($"{SettingsPanel}/BTN_Coupon");
         PressPopup("btnYES");
         Press($"{SignInPanel}/InputName");
         Type("Bob");
@@ -99,7 +70,7 @@ public sealed class RoundTripTests : ServiceTest
         Settle();
         PressPopup("btnOK");
 
-        Press($"{Settings}/BTN_Coupon");
+        Press($"{SettingsPanel}/BTN_Coupon");
         Press("UI Root/UI_COUPON/BTN_USE");
         Assert.Equal("받은 쿠폰 번호를 입력해 주세요.", PopupText);
         PressPopup("btnOK");

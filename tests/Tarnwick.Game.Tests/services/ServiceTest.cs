@@ -94,6 +94,7 @@ public abstract class ServiceTest : IDisposable
 
     protected void Press(string path) => Machine.Click(World.Find(path)!);
 
+    protected const string SettingsPanel = "UI Root/UI_SETTING";
     protected const string SignInPanel = "UI Root/UI_SIGNIN";
 
     /// <summary>The settings as the pause screen opens them, with the account buttons.</summary>
@@ -101,6 +102,42 @@ public abstract class ServiceTest : IDisposable
     {
         Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
         Machine.Step();
+    }
+
+    /// <summary>A launch on an empty data folder: another machine, or the player's new one.</summary>
+    protected void StartOnAnEmptyFolder()
+    {
+        ServerLink.Token = null;
+        File.Delete(Path.Combine(Machine.DataFolder, "prefs.json"));
+        Start();
+    }
+
+    /// <summary>
+    /// Signs up to back the game up, then on an empty data folder signs in and restores it, which returns to the title.
+    /// Ends on a new launch of the restored game.
+    /// </summary>
+    protected void BackUpAndRestoreOnAnEmptyFolder()
+    {
+        OpenSettings();
+        Press($"{SettingsPanel}/BTN_Save");
+        SignInThroughThePanel("BTN_REGISTER");
+        Assert.Equal("USER ID : " + SocialManager.getInstance().getUserID(), World.Find($"{SettingsPanel}/lblUserID")!.Need<Label>().Text);
+        Press($"{SettingsPanel}/BTN_Save");
+        Settle();
+        Assert.Equal("백업을 성공 했습니다.", PopupText);
+        PressPopup("btnOK");
+
+        StartOnAnEmptyFolder();
+        Assert.Equal(0, Game.getGold());
+        OpenSettings();
+        Press($"{SettingsPanel}/BTN_Load");
+        SignInThroughThePanel("BTN_LOGIN");
+        Press($"{SettingsPanel}/BTN_Load");
+        Settle();
+        PressPopup("btnOK");
+        Machine.Step();
+        Assert.NotNull(World.Find("Lobby"));
+        Start();
     }
 
     /// <summary>Accepts the offer to sign in, types a name and password, presses that button and reads the success.</summary>
