@@ -42,7 +42,7 @@ sealed class GameWindow : Xna.Game
         float seconds = (float)sinceFrame.Elapsed.TotalSeconds;
         sinceFrame.Restart();
         World.Step(seconds);
-        speakers.StartWaitingVoices();
+        speakers.StartWaitingVoices(seconds);
         if (keepsScreenAwake != Host.KeepScreenAwake) Sdl.KeepScreenAwake(keepsScreenAwake = Host.KeepScreenAwake);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);

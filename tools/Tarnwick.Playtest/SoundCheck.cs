@@ -256,6 +256,50 @@ static partial class SoundCheck
             + $"{clipped} samples at full scale, whole RMS {Db(Rms(samples) / short.MaxValue):0.0} dBFS");
         Console.WriteLine("RMS of each second in dBFS: " + string.Join(" ", envelope.Select(level => Db(level / short.MaxValue).ToString("0", CultureInfo.InvariantCulture))));
         if (clipped > 0) Fail($"{clipped} samples of the recording are clipped");
+        if (channels == Channels && rate == Rate) FindTracks(samples);
+    }
+
+    /// <summary>
+    /// Where each track starts in the recording, found by correlating its first seconds with it, and the gain it is
+    /// heard at there: the music group's level on the way through the real mixer.
+    /// </summary>
+    static void FindTracks(short[] recording)
+    {
+        const double heard = 0.6, opening = 3;
+        double[] mono = Mono(recording);
+        int size = 1 << (int)Math.Ceiling(Math.Log2(mono.Length + Frames(opening)));
+        System.Numerics.Complex[] spectrum = Spectrum(mono, size);
+        double[] energy = new double[mono.Length + 1];
+        for (int i = 0; i < mono.Length; i++) energy[i + 1] = energy[i] + mono[i] * mono[i];
+        foreach (Rendered track in RenderFolder("Music"))
+        {
+            double[] start = Mono(track.Samples)[..Frames(opening)];
+            System.Numerics.Complex[] product = Spectrum(start, size);
+            for (int i = 0; i < size; i++) product[i] = spectrum[i] * System.Numerics.Complex.Conjugate(product[i]);
+            Fourier.Inverse(product);
+            double norm = Math.Sqrt(start.Sum(x => x * x));
+            (int at, double match) = (0, 0);
+            for (int k = 0; k + start.Length <= mono.Length; k++)
+            {
+                double window = Math.Sqrt(energy[k + start.Length] - energy[k]);
+                double correlation = window == 0 ? 0 : product[k].Real / (window * norm);
+                if (correlation > match) (at, match) = (k, correlation);
+            }
+            if (match < heard) continue;
+            double gain = product[at].Real / (norm * norm);
+            Console.WriteLine($"  {track.Name} starts at {at / (double)Rate:0.0} s (correlation {match:0.00}), heard at {Db(gain):0.0} dB of its render");
+        }
+    }
+
+    static double[] Mono(short[] samples) =>
+        [.. Enumerable.Range(0, samples.Length / Channels).Select(frame => (samples[frame * Channels] + samples[frame * Channels + 1]) / 2.0)];
+
+    static System.Numerics.Complex[] Spectrum(double[] wave, int size)
+    {
+        var data = new System.Numerics.Complex[size];
+        for (int i = 0; i < wave.Length; i++) data[i] = wave[i];
+        Fourier.Transform(data);
+        return data;
     }
 
     // Measures.
@@ -557,6 +601,13 @@ static class Pictures
 /// <summary>An in-place radix-2 fast Fourier transform.</summary>
 static class Fourier
 {
+    public static void Inverse(System.Numerics.Complex[] data)
+    {
+        for (int i = 0; i < data.Length; i++) data[i] = System.Numerics.Complex.Conjugate(data[i]);
+        Transform(data);
+        for (int i = 0; i < data.Length; i++) data[i] = System.Numerics.Complex.Conjugate(data[i]) / data.Length;
+    }
+
     public static void Transform(System.Numerics.Complex[] data)
     {
         int n = data.Length;
