@@ -265,7 +265,7 @@ static partial class SoundCheck
     /// </summary>
     static void FindTracks(short[] recording)
     {
-        const double heard = 0.6, opening = 3;
+        const double heard = 0.6, opening = 1.5;
         double[] mono = Mono(recording);
         int size = 1 << (int)Math.Ceiling(Math.Log2(mono.Length + Frames(opening)));
         System.Numerics.Complex[] spectrum = Spectrum(mono, size);
