@@ -90,14 +90,8 @@ static partial class SoundCheck
     static void CheckParts(Rendered[] music)
     {
         Console.WriteLine("\nParts of each track: role, instrument, share of the mix in dB (the whole mix is 0)");
-        foreach (Rendered track in music)
+        foreach ((Rendered track, List<(string Role, string Instrument, double Share)> shares) in music.AsParallel().AsOrdered().Select(track => (track, Shares(track))))
         {
-            ScoreParts parts = ScoreParts.Read(track.Text);
-            short[][] solos = [.. Enumerable.Range(0, parts.Count).AsParallel().AsOrdered().Select(i => Synthesizer.Render(Score.Parse(parts.Solo(i))))];
-            double[] weights = MixWeights(track.Samples, solos);
-            double whole = Rms(track.Samples);
-            var shares = new List<(string Role, string Instrument, double Share)>();
-            for (int i = 0; i < parts.Count; i++) shares.Add((parts.Roles[i], parts.Instruments[i], Db(Rms(solos[i]) * weights[i] / whole)));
             Console.WriteLine($"  {track.Name,-16} " + string.Join("  ", shares.Select(part => $"{part.Role}:{part.Instrument} {part.Share:0.0}")));
             foreach (string role in ScoreParts.NeededRoles)
             {
@@ -105,6 +99,15 @@ static partial class SoundCheck
                 if (loudest < AudibleShare) Fail($"{track.Name} has no audible {role} ({loudest:0.0} dB of the mix)");
             }
         }
+    }
+
+    static List<(string Role, string Instrument, double Share)> Shares(Rendered track)
+    {
+        ScoreParts parts = ScoreParts.Read(track.Text);
+        short[][] solos = [.. Enumerable.Range(0, parts.Count).AsParallel().AsOrdered().Select(i => Synthesizer.Render(Score.Parse(parts.Solo(i))))];
+        double[] weights = MixWeights(track.Samples, solos);
+        double whole = Rms(track.Samples);
+        return [.. Enumerable.Range(0, parts.Count).Select(i => (parts.Roles[i], parts.Instruments[i], Db(Rms(solos[i]) * weights[i] / whole)))];
     }
 
     /// <summary>
@@ -160,7 +163,8 @@ static partial class SoundCheck
             double jump = 0, bend = 0, jumpInTrack = 0, bendInTrack = 0;
             for (int channel = 0; channel < Channels; channel++)
             {
-                double[] wave = [.. Enumerable.Range(0, twice.Length / Channels).Select(frame => (double)twice[frame * Channels + channel])];
+                var wave = new double[twice.Length / Channels];
+                for (int frame = 0; frame < wave.Length; frame++) wave[frame] = twice[frame * Channels + channel];
                 int before = Frames(0.01);
                 double Step(int i) => Math.Abs(wave[i] - wave[i - 1]);
                 double Bend(int i) => Math.Abs(wave[i + 1] - 2 * wave[i] + wave[i - 1]);
@@ -526,21 +530,29 @@ static class Wav
 /// <summary>A waveform above a spectrogram, with a frequency scale from 30 Hz to 16 kHz drawn on log steps.</summary>
 static class Pictures
 {
-    const int Width = 1200, WaveHeight = 160, SpectrumHeight = 320, Top = 24, Fft = 2048;
+    const int Width = 1200, WaveHeight = 160, SpectrumHeight = 320, Top = 24, Height = Top + WaveHeight + SpectrumHeight, Fft = 2048;
     const double LowHertz = 30, HighHertz = 16000, Floor = -100;
+    static readonly SKColor Background = new(24, 20, 28), Wave = new(120, 200, 160);
 
     public static void Draw(string file, string title, short[] samples, int rate = Synthesizer.SampleRate, int channels = 2)
     {
         int frames = samples.Length / channels;
-        double[] mono = [.. Enumerable.Range(0, frames).Select(f => Enumerable.Range(0, channels).Average(c => (double)samples[f * channels + c]) / short.MaxValue)];
-        using var bitmap = new SKBitmap(Width, Top + WaveHeight + SpectrumHeight);
+        var mono = new double[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            double sum = 0;
+            for (int c = 0; c < channels; c++) sum += samples[f * channels + c];
+            mono[f] = sum / channels / short.MaxValue;
+        }
+        var pixels = new SKColor[Width * Height];
+        Array.Fill(pixels, Background);
+        DrawWave(pixels, mono);
+        DrawSpectrum(pixels, mono, rate);
+        using var bitmap = new SKBitmap(Width, Height) { Pixels = pixels };
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(new SKColor(24, 20, 28));
         using var ink = new SKPaint { Color = new SKColor(240, 220, 170), IsAntialias = true };
         using var font = new SKFont(SKTypeface.Default, 14);
         canvas.DrawText($"{title}   {frames / (double)rate:0.00} s", 6, 17, SKTextAlign.Left, font, ink);
-        DrawWave(bitmap, mono);
-        DrawSpectrum(bitmap, mono, rate);
         foreach (double hertz in new double[] { 100, 1000, 10000 })
         {
             float y = SpectrumRow(hertz);
@@ -551,7 +563,7 @@ static class Pictures
         File.WriteAllBytes(file, png.ToArray());
     }
 
-    static void DrawWave(SKBitmap bitmap, double[] mono)
+    static void DrawWave(SKColor[] pixels, double[] mono)
     {
         int middle = Top + WaveHeight / 2;
         for (int x = 0; x < Width; x++)
@@ -559,33 +571,35 @@ static class Pictures
             int from = (int)((long)x * mono.Length / Width), to = Math.Max(from + 1, (int)((long)(x + 1) * mono.Length / Width));
             double low = 0, high = 0;
             for (int i = from; i < to && i < mono.Length; i++) (low, high) = (Math.Min(low, mono[i]), Math.Max(high, mono[i]));
+            SKColor colour = Math.Abs(high) >= 0.999 || Math.Abs(low) >= 0.999 ? SKColors.Red : Wave;
             for (int y = (int)(middle - high * WaveHeight / 2); y <= (int)(middle - low * WaveHeight / 2); y++)
             {
-                bitmap.SetPixel(x, Math.Clamp(y, Top, Top + WaveHeight - 1), Math.Abs(high) >= 0.999 || Math.Abs(low) >= 0.999 ? SKColors.Red : new SKColor(120, 200, 160));
+                pixels[Math.Clamp(y, Top, Top + WaveHeight - 1) * Width + x] = colour;
             }
         }
     }
 
-    static void DrawSpectrum(SKBitmap bitmap, double[] mono, int rate)
+    static void DrawSpectrum(SKColor[] pixels, double[] mono, int rate)
     {
-        var frame = new System.Numerics.Complex[Fft];
-        for (int x = 0; x < Width; x++)
+        int[] bins = [.. Enumerable.Range(0, SpectrumHeight).Select(row =>
+            Math.Clamp((int)Math.Round(LowHertz * Math.Pow(HighHertz / LowHertz, 1 - row / (double)(SpectrumHeight - 1)) * Fft / rate), 1, Fft / 2 - 1))];
+        double[] window = [.. Enumerable.Range(0, Fft).Select(i => 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (Fft - 1)))];
+        Parallel.For(0, Width, () => new System.Numerics.Complex[Fft], (x, _, frame) =>
         {
             int centre = (int)((long)x * mono.Length / Width);
             for (int i = 0; i < Fft; i++)
             {
                 int at = centre - Fft / 2 + i;
-                frame[i] = (at >= 0 && at < mono.Length ? mono[at] : 0) * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (Fft - 1)));
+                frame[i] = (at >= 0 && at < mono.Length ? mono[at] : 0) * window[i];
             }
             Fourier.Transform(frame);
             for (int row = 0; row < SpectrumHeight; row++)
             {
-                double hertz = LowHertz * Math.Pow(HighHertz / LowHertz, 1 - row / (double)(SpectrumHeight - 1));
-                int bin = Math.Clamp((int)Math.Round(hertz * Fft / rate), 1, Fft / 2 - 1);
-                double db = 20 * Math.Log10(Math.Max(frame[bin].Magnitude / (Fft / 4.0), 1e-12));
-                bitmap.SetPixel(x, Top + WaveHeight + row, Heat(Math.Clamp((db - Floor) / -Floor, 0, 1)));
+                double db = 20 * Math.Log10(Math.Max(frame[bins[row]].Magnitude / (Fft / 4.0), 1e-12));
+                pixels[(Top + WaveHeight + row) * Width + x] = Heat(Math.Clamp((db - Floor) / -Floor, 0, 1));
             }
-        }
+            return frame;
+        }, _ => { });
     }
 
     static float SpectrumRow(double hertz) =>
