@@ -337,6 +337,24 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void AChestOfAnEnemyBeyondTheRightEdgeStartsOnScreenAndCanBeOpened()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(400, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        float rightEdge = Camera.Main!.Owner.Position.X + Camera.Main.ScreenExtents.XMax;
+        Assert.True(chest.Position.X <= rightEdge, $"the chest starts at {chest.Position.X}, past the edge at {rightEdge}");
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+        Assert.True(chest.Position.X <= rightEdge, $"the chest lands at {chest.Position.X}, past the edge at {rightEdge}");
+        Vector2 at = Camera.Main.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(60, 0), at + new Vector2(60, 0));
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+    }
+
+    [Fact]
     public void AMissingEnemyDrawingSkipsThatSpawn()
     {
         StartPlaying();
