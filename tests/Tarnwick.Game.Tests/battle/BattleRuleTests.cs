@@ -20,6 +20,46 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void TheLineUpAddsTheRostersGradeBonusesBeforeGearSpacesThePartyAndWeakensTheEnemies()
+    {
+        CharacterManager hunters = CharacterManager.getInstance();
+        Character_Info kind = Starter.getInfo();
+        while (kind.getGradeLevel() < 2) kind.addGradeExp(1000);
+        var second = new Character();
+        second.Set(0, hunters.getPlayerTemplete(1), 0);
+        second.mbln_Hired = true;
+        hunters.addMyCharacter(second, false);
+        BigInteger health = hunters.getGradeAbilityValue(CHARACTER_GRADE_ABILITY_TYPE.HPUP);
+        BigInteger defence = hunters.getGradeAbilityValue(CHARACTER_GRADE_ABILITY_TYPE.DEFUP);
+        Assert.True(health > 0 && defence > 0);
+        // A bonus ability rolled onto the starter comes after the grade bonuses and is not multiplied by them.
+        ItemInfoAbilityItem extraHealth = Items.mlst_ItemAbilityItem.First(row => row.mn_AbilityType == ITEMABILITY.HP_UP);
+        Starter.mlst_ExAbilities.Add(new ItemInfoAbilityInfo(extraHealth, 50));
+        BigInteger extra = Starter.mlst_ExAbilities[^1].getBigIntValueByLevel(0);
+
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN));
+        specials.setApply(true);
+        specials.doValueApply();
+        int weaker = specials.getValue(SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN) + Items.getGlobalAbilities(ITEMABILITY.ENEMY_HP_DOWN).toInt();
+        Assert.True(weaker > 0);
+
+        StartStage(FirstStage);
+        CharacterAbility front = Hunter.getAbility();
+        BigInteger hp = Starter.getHP(true), def = Starter.getDEF(true);
+        Assert.Equal((hp + hp * health / 100 + extra, def + def * defence / 100), (front.getHPMax(), front.getDEF()));
+        Assert.Equal(front.getHPMax(), front.getHP());
+
+        CharacterBehaviour behind = Play.mlst_Players[1].Need<CharacterBehaviour>();
+        Assert.Equal(Vector3.Zero, Hunter.GetPosition());
+        float gap = (Hunter.getSize().X + behind.getSize().X) / 2 + PlayManager.sf_CharacterGap;
+        Assert.Equal(new Vector3(-gap, 0, 0.01f), behind.GetPosition());
+
+        foreach (CharacterAbility enemy in Play.mlst_Enemys.Select(enemy => enemy.Need<CharacterBehaviour>().getAbility()))
+            Assert.Equal(enemy.getHPMax() - enemy.getHPMax() * weaker / 100, enemy.getHP());
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
