@@ -59,6 +59,37 @@ public class BattleRuleTests : BattleTest
             Assert.Equal(enemy.getHPMax() - enemy.getHPMax() * weaker / 100, enemy.getHP());
     }
 
+    [Theory]
+    [InlineData(0, false, 1, 1)]
+    [InlineData(99, false, 1, 1)]
+    [InlineData(150, false, 2, 1)]
+    [InlineData(199, true, 2, 2)]
+    public void KillGoldCountsOnlyWholeHundredsOfBonusAndMoreGoldDropsFullCoins(int goldBuff, bool moreGold, int times, int coins)
+    {
+        if (moreGold)
+        {
+            SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+            specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.MORE_GOLD));
+            specials.setApply(true);
+            specials.doValueApply();
+            Assert.Equal(coins, specials.getValue(SPECIAL_ABILITY_TYPE.MORE_GOLD));
+        }
+        StartPlaying();
+        Assert.Equal(0, Items.getGlobalAbilities(ITEMABILITY.GOLDPERCENT_UP));
+        Play.addPlayerGOLDUP(goldBuff);
+        CharacterBehaviour enemy = FrontEnemy;
+        BigInteger gold = enemy.mp_Character!.getGOLD(StageManager.getInstance().getCurrentGroup().mn_GoldLevelUp);
+        Assert.True(gold > 0);
+        SceneObject purse = ItemManager.getInstance().mtrans_PointGravity!;
+        int before = purse.Children.Count;
+        enemy.getAbility().setHP(1);
+        Hunter.doAttack(enemy.Owner);
+        Assert.True(enemy.isDead());
+        Item[] dropped = [.. purse.Children.Skip(before).Select(coin => coin.Need<Item>())];
+        Assert.Equal(coins, dropped.Length);
+        Assert.All(dropped, coin => Assert.Equal(gold * times, coin.m_Amount.get()));
+    }
+
     [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
