@@ -90,6 +90,38 @@ public class BattleRuleTests : BattleTest
         Assert.All(dropped, coin => Assert.Equal(gold * times, coin.m_Amount.get()));
     }
 
+    [Theory]
+    [InlineData(200, false, 2)]
+    [InlineData(185, true, 2)]
+    [InlineData(95, true, 1)]
+    public void EveryWholeHundredOfDropChanceIsAChestAndTheChestEffectNeverRollsBelowItself(int dropPercent, bool chestEffect, int chests)
+    {
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        if (chestEffect)
+        {
+            specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.PRESENTBOX));
+            specials.setApply(true);
+            specials.doValueApply();
+        }
+        StartPlaying();
+        Assert.Equal(0, Items.getGlobalAbilities(ITEMABILITY.PRESENTBOX_UP));
+        Assert.Equal(chestEffect ? 15 : 0, specials.getValue(SPECIAL_ABILITY_TYPE.PRESENTBOX));
+        Character_Info kind = FrontEnemy.mp_Character!.getInfo();
+        kind.mn_DropPercent = dropPercent;
+        // Many kills, so that a chance left to the final roll would show.
+        const int kills = 25;
+        int before = ItemManager.getInstance().Owner.Children.Count;
+        for (int i = 0; i < kills; i++)
+        {
+            CharacterBehaviour enemy = Play.LoadEnemy(kind, 1)!;
+            enemy.setState(CHARACTERSTATE.IDLE);
+            enemy.getAbility().setHP(1);
+            enemy.doAttacked(Hunter, Hunter.getAbility(), false, false);
+            Assert.True(enemy.isDead());
+        }
+        Assert.Equal(chests * kills, ItemManager.getInstance().Owner.Children.Count - before);
+    }
+
     [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
