@@ -123,6 +123,45 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void AnEvadedBlowStillDrawsTheCounterAndTheThrowStillHealsOneAndStillPaysGoldPerHit()
+    {
+        StartPlaying();
+        FrontEnemy.getAbility().setAvoidPercent(100);
+        // The counter-blow then scratches for exactly 1, which the life absorb of the evaded blow gives back.
+        FrontEnemy.getAbility().setATT(0);
+        FrontEnemy.getAbility().setCriticalPercent(0);
+        CharacterAbility hunter = Hunter.getAbility();
+        hunter.setAttackAbsorb(10);
+        hunter.setAttackGold(7);
+        // Thrown back with a full knock-back reduction, a fifth of the sideways push is kept.
+        hunter.setKnockbackDown(100);
+        BigInteger enemyHP = FrontEnemy.getHP(), hunterHP = Hunter.getHP();
+        SceneObject purse = ItemManager.getInstance().mtrans_PointGravity!;
+        int coins = purse.Children.Count;
+
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal((enemyHP, hunterHP), (FrontEnemy.getHP(), Hunter.getHP()));
+        Assert.Equal(CHARACTERSTATE.KNOCKBACK, Hunter.getState());
+        float sideways = MathF.Abs(Hunter.mp_Rigidbody!.Velocity.X);
+        Assert.InRange(sideways, 150 * 0.2f - 0.01f, 250 * 0.2f);
+        Assert.Equal([7 + (int)Play.getGOLDUP()], purse.Children.Skip(coins).Select(coin => (int)coin.Need<Item>().m_Amount.get()));
+    }
+
+    [Fact]
+    public void TheDyingEnemysLastBlowCanTakeTheHunterWithItAndADeadHunterAbsorbsNothing()
+    {
+        StartPlaying();
+        CharacterBehaviour enemy = FrontEnemy;
+        enemy.getAbility().setHP(1);
+        enemy.getAbility().setATT(1_000_000);
+        Hunter.getAbility().setAttackAbsorb(50);
+        Hunter.getAbility().setHP(1);
+        Hunter.doAttack(enemy.Owner);
+        Assert.Equal((CHARACTERSTATE.DEAD, CHARACTERSTATE.DEAD), (enemy.getState(), Hunter.getState()));
+        Assert.Equal(0, Hunter.getHP());
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
