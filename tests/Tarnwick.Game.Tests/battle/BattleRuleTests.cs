@@ -161,6 +161,20 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(0, Hunter.getHP());
     }
 
+    [Theory]
+    [InlineData("ko", 125.9f, "제한시간 2분 5초 남음")]
+    [InlineData("ko", 59.5f, "제한시간 59초 남음")]
+    [InlineData("en", 125.9f, "2:05 left")]
+    [InlineData("en", 59.5f, "59 s left")]
+    public void ThePlayTimeReadsInWholeMinutesAndSeconds(string language, float seconds, string shown)
+    {
+        QivLocal.setLanguage(language);
+        StartPlaying();
+        Play.mf_PlayTimeRemain.set(seconds + Machine.FrameSeconds / 2);
+        Machine.Step();
+        Assert.Equal(shown, World.Find("UI Root/UI_INGAME/lblTime")!.Need<Label>().Text);
+    }
+
     [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
