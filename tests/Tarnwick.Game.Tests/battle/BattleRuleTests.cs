@@ -176,6 +176,27 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void WithAutomaticOpeningAChestOpensThreeSecondsOfPlayAfterItDropsAndPausesDoNotCount()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(true);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        Item chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null).Need<Item>();
+        Machine.Run(1);
+        Play.setPause();
+        Machine.Run(5);
+        Assert.False(chest.mbln_IsComplete, "a paused run does not count down the chest's time");
+        Play.setResume();
+        Machine.Run(1.8f);
+        Assert.False(chest.mbln_IsComplete);
+        Machine.Run(0.4f);
+        Assert.True(chest.mbln_IsComplete);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
