@@ -197,6 +197,22 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void AHatchedDragonFliesWithTheAttackOfItsLevelAndAnEggStaysAway()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        DragonItem hatched = dragons.getDragon(0);
+        hatched.setOpened(true);
+        hatched.addLevel(3);
+        Assert.False(dragons.getDragon(1).isOpened());
+        StartPlaying();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        Assert.True(flying.Owner.ActiveSelf);
+        Assert.Equal(hatched.getAttack(), flying.mp_Ability.getATT());
+        Assert.False(flying.mp_Ability.getDefenseIgnore());
+        Assert.False(dragons.getDragon(1).getObject()!.ActiveSelf);
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();

@@ -75,7 +75,6 @@ public sealed class DragonBehaviour : Component
     protected override void OnCreate()
     {
         mp_Animator = Owner.Get<Animator>();
-        mp_Ability = new();
         mp_Ability.setATT(UnboundAttack);
     }
 
