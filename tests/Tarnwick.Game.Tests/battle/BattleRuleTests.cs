@@ -20,6 +20,199 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void TheLineUpAddsTheRostersGradeBonusesBeforeGearSpacesThePartyAndWeakensTheEnemies()
+    {
+        CharacterManager hunters = CharacterManager.getInstance();
+        Character_Info kind = Starter.getInfo();
+        while (kind.getGradeLevel() < 2) kind.addGradeExp(1000);
+        var second = new Character();
+        second.Set(0, hunters.getPlayerTemplete(1), 0);
+        second.mbln_Hired = true;
+        hunters.addMyCharacter(second, false);
+        BigInteger health = hunters.getGradeAbilityValue(CHARACTER_GRADE_ABILITY_TYPE.HPUP);
+        BigInteger defence = hunters.getGradeAbilityValue(CHARACTER_GRADE_ABILITY_TYPE.DEFUP);
+        Assert.True(health > 0 && defence > 0);
+        // A bonus ability rolled onto the starter comes after the grade bonuses and is not multiplied by them.
+        ItemInfoAbilityItem extraHealth = Items.mlst_ItemAbilityItem.First(row => row.mn_AbilityType == ITEMABILITY.HP_UP);
+        Starter.mlst_ExAbilities.Add(new ItemInfoAbilityInfo(extraHealth, 50));
+        BigInteger extra = Starter.mlst_ExAbilities[^1].getBigIntValueByLevel(0);
+
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN));
+        specials.setApply(true);
+        specials.doValueApply();
+        int weaker = specials.getValue(SPECIAL_ABILITY_TYPE.ENEMY_HP_DOWN) + Items.getGlobalAbilities(ITEMABILITY.ENEMY_HP_DOWN).toInt();
+        Assert.True(weaker > 0);
+
+        StartStage(FirstStage);
+        CharacterAbility front = Hunter.getAbility();
+        BigInteger hp = Starter.getHP(true), def = Starter.getDEF(true);
+        Assert.Equal((hp + hp * health / 100 + extra, def + def * defence / 100), (front.getHPMax(), front.getDEF()));
+        Assert.Equal(front.getHPMax(), front.getHP());
+
+        CharacterBehaviour behind = Play.mlst_Players[1].Need<CharacterBehaviour>();
+        Assert.Equal(Vector3.Zero, Hunter.GetPosition());
+        float gap = (Hunter.getSize().X + behind.getSize().X) / 2 + PlayManager.sf_CharacterGap;
+        Assert.Equal(new Vector3(-gap, 0, 0.01f), behind.GetPosition());
+
+        foreach (CharacterAbility enemy in Play.mlst_Enemys.Select(enemy => enemy.Need<CharacterBehaviour>().getAbility()))
+            Assert.Equal(enemy.getHPMax() - enemy.getHPMax() * weaker / 100, enemy.getHP());
+    }
+
+    [Theory]
+    [InlineData(0, false, 1, 1)]
+    [InlineData(99, false, 1, 1)]
+    [InlineData(150, false, 2, 1)]
+    [InlineData(199, true, 2, 2)]
+    public void KillGoldCountsOnlyWholeHundredsOfBonusAndMoreGoldDropsFullCoins(int goldBuff, bool moreGold, int times, int coins)
+    {
+        if (moreGold)
+        {
+            SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+            specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.MORE_GOLD));
+            specials.setApply(true);
+            specials.doValueApply();
+            Assert.Equal(coins, specials.getValue(SPECIAL_ABILITY_TYPE.MORE_GOLD));
+        }
+        StartPlaying();
+        Assert.Equal(0, Items.getGlobalAbilities(ITEMABILITY.GOLDPERCENT_UP));
+        Play.addPlayerGOLDUP(goldBuff);
+        CharacterBehaviour enemy = FrontEnemy;
+        BigInteger gold = enemy.mp_Character!.getGOLD(StageManager.getInstance().getCurrentGroup().mn_GoldLevelUp);
+        Assert.True(gold > 0);
+        SceneObject purse = ItemManager.getInstance().mtrans_PointGravity!;
+        int before = purse.Children.Count;
+        enemy.getAbility().setHP(1);
+        Hunter.doAttack(enemy.Owner);
+        Assert.True(enemy.isDead());
+        Item[] dropped = [.. purse.Children.Skip(before).Select(coin => coin.Need<Item>())];
+        Assert.Equal(coins, dropped.Length);
+        Assert.All(dropped, coin => Assert.Equal(gold * times, coin.m_Amount.get()));
+    }
+
+    [Theory]
+    [InlineData(200, false, 2)]
+    [InlineData(185, true, 2)]
+    [InlineData(95, true, 1)]
+    public void EveryWholeHundredOfDropChanceIsAChestAndTheChestEffectNeverRollsBelowItself(int dropPercent, bool chestEffect, int chests)
+    {
+        SpecialAbilityManager specials = SpecialAbilityManager.getInstance();
+        if (chestEffect)
+        {
+            specials.setItem(specials.mlst_Items.FindIndex(ability => ability.m_Type == SPECIAL_ABILITY_TYPE.PRESENTBOX));
+            specials.setApply(true);
+            specials.doValueApply();
+        }
+        StartPlaying();
+        Assert.Equal(0, Items.getGlobalAbilities(ITEMABILITY.PRESENTBOX_UP));
+        Assert.Equal(chestEffect ? 15 : 0, specials.getValue(SPECIAL_ABILITY_TYPE.PRESENTBOX));
+        Character_Info kind = FrontEnemy.mp_Character!.getInfo();
+        kind.mn_DropPercent = dropPercent;
+        // Many kills, so that a chance left to the final roll would show.
+        const int kills = 25;
+        int before = ItemManager.getInstance().Owner.Children.Count;
+        for (int i = 0; i < kills; i++)
+        {
+            CharacterBehaviour enemy = Play.LoadEnemy(kind, 1)!;
+            enemy.setState(CHARACTERSTATE.IDLE);
+            enemy.getAbility().setHP(1);
+            enemy.doAttacked(Hunter, Hunter.getAbility(), false, false);
+            Assert.True(enemy.isDead());
+        }
+        Assert.Equal(chests * kills, ItemManager.getInstance().Owner.Children.Count - before);
+    }
+
+    [Fact]
+    public void AnEvadedBlowStillDrawsTheCounterAndTheThrowStillHealsOneAndStillPaysGoldPerHit()
+    {
+        StartPlaying();
+        FrontEnemy.getAbility().setAvoidPercent(100);
+        // The counter-blow then scratches for exactly 1, which the life absorb of the evaded blow gives back.
+        FrontEnemy.getAbility().setATT(0);
+        FrontEnemy.getAbility().setCriticalPercent(0);
+        CharacterAbility hunter = Hunter.getAbility();
+        hunter.setAttackAbsorb(10);
+        hunter.setAttackGold(7);
+        // Thrown back with a full knock-back reduction, a fifth of the sideways push is kept.
+        hunter.setKnockbackDown(100);
+        BigInteger enemyHP = FrontEnemy.getHP(), hunterHP = Hunter.getHP();
+        SceneObject purse = ItemManager.getInstance().mtrans_PointGravity!;
+        int coins = purse.Children.Count;
+
+        Hunter.doAttack(FrontEnemy.Owner);
+        Assert.Equal((enemyHP, hunterHP), (FrontEnemy.getHP(), Hunter.getHP()));
+        Assert.Equal(CHARACTERSTATE.KNOCKBACK, Hunter.getState());
+        float sideways = MathF.Abs(Hunter.mp_Rigidbody!.Velocity.X);
+        Assert.InRange(sideways, 150 * 0.2f - 0.01f, 250 * 0.2f);
+        Assert.Equal([7 + (int)Play.getGOLDUP()], purse.Children.Skip(coins).Select(coin => (int)coin.Need<Item>().m_Amount.get()));
+    }
+
+    [Fact]
+    public void TheDyingEnemysLastBlowCanTakeTheHunterWithItAndADeadHunterAbsorbsNothing()
+    {
+        StartPlaying();
+        CharacterBehaviour enemy = FrontEnemy;
+        enemy.getAbility().setHP(1);
+        enemy.getAbility().setATT(1_000_000);
+        Hunter.getAbility().setAttackAbsorb(50);
+        Hunter.getAbility().setHP(1);
+        Hunter.doAttack(enemy.Owner);
+        Assert.Equal((CHARACTERSTATE.DEAD, CHARACTERSTATE.DEAD), (enemy.getState(), Hunter.getState()));
+        Assert.Equal(0, Hunter.getHP());
+    }
+
+    [Theory]
+    [InlineData("ko", 125.9f, "제한시간 2분 5초 남음")]
+    [InlineData("ko", 59.5f, "제한시간 59초 남음")]
+    [InlineData("en", 125.9f, "2:05 left")]
+    [InlineData("en", 59.5f, "59 s left")]
+    public void ThePlayTimeReadsInWholeMinutesAndSeconds(string language, float seconds, string shown)
+    {
+        QivLocal.setLanguage(language);
+        StartPlaying();
+        Play.mf_PlayTimeRemain.set(seconds + Machine.FrameSeconds / 2);
+        Machine.Step();
+        Assert.Equal(shown, World.Find("UI Root/UI_INGAME/lblTime")!.Need<Label>().Text);
+    }
+
+    [Fact]
+    public void WithAutomaticOpeningAChestOpensThreeSecondsOfPlayAfterItDropsAndPausesDoNotCount()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(true);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        Item chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null).Need<Item>();
+        Machine.Run(1);
+        Play.setPause();
+        Machine.Run(5);
+        Assert.False(chest.mbln_IsComplete, "a paused run does not count down the chest's time");
+        Play.setResume();
+        Machine.Run(1.8f);
+        Assert.False(chest.mbln_IsComplete);
+        Machine.Run(0.4f);
+        Assert.True(chest.mbln_IsComplete);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+    }
+
+    [Fact]
+    public void AHatchedDragonFliesWithTheAttackOfItsLevelAndAnEggStaysAway()
+    {
+        DragonManager dragons = DragonManager.getInstance();
+        DragonItem hatched = dragons.getDragon(0);
+        hatched.setOpened(true);
+        hatched.addLevel(3);
+        Assert.False(dragons.getDragon(1).isOpened());
+        StartPlaying();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        Assert.True(flying.Owner.ActiveSelf);
+        Assert.Equal(hatched.getAttack(), flying.mp_Ability.getATT());
+        Assert.False(flying.mp_Ability.getDefenseIgnore());
+        Assert.False(dragons.getDragon(1).getObject()!.ActiveSelf);
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
@@ -334,6 +527,24 @@ public class BattleRuleTests : BattleTest
         RunUntil(() => !chest.Exists, 2);
         Assert.Equal(loot + 1, Play.countItem());
         Assert.Same(sword, Play.getItem(Play.countItem() - 1));
+    }
+
+    [Fact]
+    public void AChestOfAnEnemyBeyondTheRightEdgeStartsOnScreenAndCanBeOpened()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(400, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        float rightEdge = Camera.Main!.Owner.Position.X + Camera.Main.ScreenExtents.XMax;
+        Assert.True(chest.Position.X <= rightEdge, $"the chest starts at {chest.Position.X}, past the edge at {rightEdge}");
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+        Assert.True(chest.Position.X <= rightEdge, $"the chest lands at {chest.Position.X}, past the edge at {rightEdge}");
+        Vector2 at = Camera.Main.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(60, 0), at + new Vector2(60, 0));
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
     }
 
     [Fact]

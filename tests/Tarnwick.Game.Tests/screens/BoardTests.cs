@@ -113,6 +113,20 @@ public class BoardTests : ModelTest
     }
 
     [Fact]
+    public void TheReplayQuestionOfAnArrestedPosterSpeaksEnglishInEnglish()
+    {
+        QivLocal.setLanguage("en");
+        Stages.getCurrentList()[0].setClear(true);
+        OpenBoard();
+        Machine.Click(Cards[0]);
+        SceneObject question = Popup("POPUP_YESNO");
+        Assert.True(question.ActiveSelf);
+        Assert.Equal(("Wanted", QivLocal.get("이미 체포되었어요.다른 수배자를 골라보세요")),
+            (question.Need<Label>("lblTitle").Text, question.Need<Label>("lblContent").Text));
+        Assert.DoesNotMatch(@"\p{IsHangulSyllables}", question.Need<Label>("lblContent").Text);
+    }
+
+    [Fact]
     public void AnotherPosterClickedDuringTheSendOffChangesNothing()
     {
         OpenBoard();

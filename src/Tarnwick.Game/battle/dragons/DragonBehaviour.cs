@@ -5,6 +5,9 @@ public sealed class DragonBehaviour : Component
 {
     const float ForwardSeconds = 0.8f, BackSeconds = 1.2f;
 
+    // What a dragon breathes before its record is bound; a hatched dragon then takes the attack of its level.
+    const int UnboundAttack = 100;
+
     public Animator? mp_Animator;
     public Vector3 mvec_PositionTarget, mvec_PositionOriginal;
     public float mf_IdleTime;
@@ -69,7 +72,11 @@ public sealed class DragonBehaviour : Component
         Owner.MoveTo(mvec_PositionOriginal, BackSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.IDLE));
     }
 
-    protected override void OnCreate() => mp_Animator = Owner.Get<Animator>();
+    protected override void OnCreate()
+    {
+        mp_Animator = Owner.Get<Animator>();
+        mp_Ability.setATT(UnboundAttack);
+    }
 
     protected override void OnStart() => setState(DRAGONSTATE.IDLE);
 

@@ -38,15 +38,26 @@ public sealed class ItemManager : SceneSingleton<ItemManager>
     public void CreateItem(Vector3 pos, ItemData? info)
     {
         if (mPrefab_Chest?.Template is not { } template) return;
-        float right = World.Find("BorderRight") is { } border ? border.Position.X - ScreenEdgeMargin : pos.X;
         SceneObject chest = template.Build();
-        chest.LocalPosition = pos with { X = MathF.Min(pos.X, right) };
+        chest.LocalPosition = pos with { X = MathF.Min(pos.X, RightmostStart(chest)) };
         World.Add(chest);
         chest.SetActive(true);
         Item item = chest.Need<Item>();
         (item.m_ItemType, item.mf_RemainTime, item.mbln_IsComplete, item.mp_ItemData) = (ITEMTYPE.CHEST, ChestLifetime, false, info);
         chest.Get<Body>()?.AddImpulse(Vector2.UnitY * 500 + -Vector2.UnitX * Rng.Range(-200, 100));
         chest.SetParent(Owner, keepWorldPosition: true);
+    }
+
+    /// <summary>
+    /// The right border stands just past the view. A chest of an enemy struck down beyond the edge starts wholly on this
+    /// side of it, so that it lands on screen and the border keeps it there, instead of starting inside the border and
+    /// falling through.
+    /// </summary>
+    static float RightmostStart(SceneObject chest)
+    {
+        if (SceneGame.pInstance?.mp_BorderRight?.Get<Collider>() is not { } border) return float.MaxValue;
+        float halfWidth = chest.Get<Collider>()?.Bounds.Width / 2 ?? 0;
+        return MathF.Min(border.Owner.Position.X - ScreenEdgeMargin, border.Bounds.X - halfWidth);
     }
 
     public bool isComplete() => Owner.Children.Count <= 3 && (mtrans_PointGravity?.Children.Count ?? 0) == 0;
