@@ -45,6 +45,24 @@ public sealed class SaveNoticeTests : GameTest
     }
 
     [Fact]
+    public void A_save_of_a_newer_version_is_told_and_left_as_it_is()
+    {
+        EncryptedPlayerPrefs.SetString(GameData.SaveKey, QivText.Base64Encode("""{"VERSION":26,"GOLD4":"5"}"""));
+        string newer = File.ReadAllText(PrefsPath);
+        Launch();
+        Assert.True(PopupShown);
+        Assert.Equal("새 버전의 세이브", PopupTitle);
+        PressOK();
+
+        Machine.Run(5.2f);
+        Machine.Click(Find("UI Root/UI_START/BTN_START"));
+        Machine.Step(2);
+        Machine.Run(61);
+        Assert.Equal(newer, File.ReadAllText(PrefsPath));
+        Assert.False(PopupShown && PopupTitle == "새 버전의 세이브");
+    }
+
+    [Fact]
     public void A_save_that_does_not_reach_the_disk_is_told_once_and_then_its_recovery()
     {
         EnterYard();
