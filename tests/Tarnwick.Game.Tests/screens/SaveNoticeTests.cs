@@ -16,7 +16,7 @@ public sealed class SaveNoticeTests : GameTest
 
     [Theory]
     [InlineData("ko", "세이브 데이터 손상", "보관했습니다")]
-    [InlineData("en", "Damaged save", "The damaged file is kept in the data folder as")]
+    [InlineData("en", "Damaged save", "The damaged file is kept in the data folder as\n")]
     public void A_save_file_that_cannot_be_read_is_named_to_the_player_once(string language, string title, string kept)
     {
         EnterYard();

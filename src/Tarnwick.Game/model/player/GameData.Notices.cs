@@ -19,7 +19,7 @@ public sealed partial class GameData
         {
             mbln_DamagedSaveTold = true;
             popup.show(POPUPTYPE.OK, QivLocal.get("세이브 데이터 손상"),
-                QivLocal.format("저장된 게임을 읽을 수 없어 새 게임으로 시작합니다.\n손상된 파일은 데이터 폴더에 {0}(으)로 보관했습니다.\n클라우드 백업은 설정에서 복구할 수 있습니다.", copy));
+                QivLocal.format("저장된 게임을 읽을 수 없어 새 게임으로 시작합니다.\n손상된 파일은 데이터 폴더에 보관했습니다.\n{0}\n클라우드 백업은 설정에서 복구할 수 있습니다.", copy));
             popup.setEffect_Error();
         }
         else if (mbln_NoSave && !mbln_NewerSaveTold)
