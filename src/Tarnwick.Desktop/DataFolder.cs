@@ -52,6 +52,7 @@ sealed class DataFolder : IDisposable
 
     /// <summary>Why the folder cannot be written, when it cannot.</summary>
     public string? Unwritable { get; }
+
     public ILogger Logger => new LineLogger(Write);
 
     public void Dispose() => held?.Dispose();

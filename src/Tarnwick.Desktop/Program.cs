@@ -39,8 +39,8 @@ public static class Program
 
     static void Run()
     {
-        IConfiguration settings = ReadSettings();
         Localization.SetLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en");
+        IConfiguration settings = ReadSettings();
         Localization.SetLanguage(settings["LANGUAGE"] ?? "");
         using var folder = new DataFolder(settings["DATA"]);
         Log.Logger = folder.Logger;

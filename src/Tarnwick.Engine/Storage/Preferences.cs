@@ -55,7 +55,11 @@ public sealed class Preferences
     {
         if (!changed) return true;
         if (copyOwed) KeepDamagedCopy();
-        if (copyOwed) return !(Failing = true);
+        if (copyOwed)
+        {
+            Failing = true;
+            return false;
+        }
         try
         {
             DurableFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
