@@ -91,6 +91,29 @@ public sealed class SaveNoticeTests : GameTest
         Assert.False(Game.mbln_BGM);
     }
 
+    [Fact]
+    public void A_notice_waits_until_the_open_question_is_answered()
+    {
+        EnterYard();
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        Machine.PressBack();
+        Machine.Step();
+        SceneObject question = Find("UI Root/PopupManager/POPUP_EXIT");
+        Assert.True(question.ActiveSelf);
+
+        // The autosave fails behind the question, which keeps its place and its answer.
+        Machine.Run(61);
+        Assert.True(question.ActiveSelf);
+        Assert.False(Find("UI Root/PopupManager/POPUP_OK").ActiveSelf);
+        Machine.Click(Find("UI Root/PopupManager/POPUP_EXIT/btnNO"));
+        Machine.Step();
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(SceneWaiting.SceneName, World.SceneName);
+        Assert.True(PopupShown);
+        Assert.Equal("저장 실패", PopupTitle);
+        ExpectErrors("failed and will be tried again", count: 1);
+    }
+
     void ExpectErrors(string about, int count)
     {
         Assert.Equal(count, Machine.Errors.Count);

@@ -12,7 +12,7 @@ public sealed partial class GameData
     void Update_SaveNotices()
     {
         if (PopupManager.pInstance is not { } popup || popup.isShow()) return;
-        if (UIManager.pInstance?.getUI("UI_LOADING") is { ActiveSelf: true }) return;
+        if (UIManager.pInstance?.getUI(UI_Loading.PanelName) is { ActiveSelf: true }) return;
 
         Preferences store = Host.Preferences;
         if (!mbln_DamagedSaveTold && store.DamagedCopy is { } copy)
