@@ -17,19 +17,42 @@ sealed class DataFolder : IDisposable
         try
         {
             Directory.CreateDirectory(Path);
-            held = new(System.IO.Path.Combine(Path, "game.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            held = Hold(FileMode.OpenOrCreate, FileAccess.Write) ?? Hold(FileMode.Open, FileAccess.Read);
         }
         catch (IOException error) when (IsSharingViolation(error))
         {
-            throw new CannotStartException($"Tarnwick is already running with the data folder {Path}.");
+            throw new CannotStartException("Tarnwick is already running with the data folder {0}.", Path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new CannotStartException($"Tarnwick cannot write to its data folder {Path}, so progress would be lost.");
+            // A folder that cannot be written still holds a game that can be played and read: the game opens, and its
+            // first save tells the player that nothing is being kept.
+            Unwritable = error.Message;
+        }
+    }
+
+    /// <summary>The lock file, held against a second copy; null when the folder does not let it be opened so.</summary>
+    FileStream? Hold(FileMode mode, FileAccess access)
+    {
+        try
+        {
+            return new(System.IO.Path.Combine(Path, "game.lock"), mode, access, FileShare.None);
+        }
+        catch (IOException error) when (!IsSharingViolation(error) && access == FileAccess.Write)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException) when (access == FileAccess.Write)
+        {
+            return null;
         }
     }
 
     public string Path { get; }
+
+    /// <summary>Why the folder cannot be written, when it cannot.</summary>
+    public string? Unwritable { get; }
+
     public ILogger Logger => new LineLogger(Write);
 
     public void Dispose() => held?.Dispose();

@@ -30,7 +30,7 @@ static class DesktopServices
         }
         else
         {
-            throw new CannotStartException($"TARNWICK_SERVER must be an http or https address, and \"{configured}\" is not one.");
+            throw new CannotStartException("TARNWICK_SERVER must be an http or https address, and \"{0}\" is not one.", configured);
         }
     }
 

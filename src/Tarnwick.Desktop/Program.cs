@@ -12,6 +12,8 @@ public static class Program
     /// <summary>Runs once the game has started, before the window opens: the scripted player comes in here.</summary>
     public static Action? Started { get; set; }
 
+    const string CannotStartTitle = "Tarnwick cannot start";
+
     public static int Main()
     {
         try
@@ -21,7 +23,9 @@ public static class Program
         }
         catch (CannotStartException refusal)
         {
+            // A game started from a menu or a file manager has nobody reading its console: the player sees a message box.
             Console.Error.WriteLine(refusal.Message);
+            Sdl.TellPlayer(CannotStartTitle, refusal.Sentence, refusal.Message);
             return 1;
         }
         catch (Exception error)
@@ -35,17 +39,17 @@ public static class Program
 
     static void Run()
     {
+        Localization.SetLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en");
         IConfiguration settings = ReadSettings();
-        string language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en";
+        Localization.SetLanguage(settings["LANGUAGE"] ?? "");
         using var folder = new DataFolder(settings["DATA"]);
         Log.Logger = folder.Logger;
+        if (folder.Unwritable is { } why) Log.Warning($"The data folder {folder.Path} cannot be written: {why}");
         using var painter = new Painter();
         Glyph.Measure = painter.Advance;
         Sdl.RequireDisplay();
         Host.Start(folder.Path, name => settings[name]);
         DesktopServices.Install();
-        Localization.SetLanguage(language);
-        Localization.SetLanguage(Host.Setting("LANGUAGE"));
         TarnwickGame.Start();
         Started?.Invoke();
 
@@ -89,5 +93,10 @@ public static class Program
     }
 }
 
-/// <summary>A reason not to start, as one sentence for the player.</summary>
-sealed class CannotStartException(string message) : Exception(message);
+/// <summary>A reason not to start, as one sentence for the player in the player's language; "{0}" and on are the details.</summary>
+sealed class CannotStartException(string sentence, params object[] details)
+    : Exception(string.Format(CultureInfo.InvariantCulture, Localization.Translate(sentence) ?? sentence, details))
+{
+    /// <summary>The same in English.</summary>
+    public string Sentence { get; } = string.Format(CultureInfo.InvariantCulture, sentence, details);
+}

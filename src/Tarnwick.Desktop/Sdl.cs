@@ -6,7 +6,7 @@ namespace Tarnwick.Desktop;
 static unsafe class Sdl
 {
     const string Library = "SDL2";
-    const uint VideoSubsystem = 0x20, Minimised = 0x40;
+    const uint VideoSubsystem = 0x20, Minimised = 0x40, ErrorBox = 0x10;
     const int KeyUp = 0x301, MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
     const int EscapeKey = 27, LeftButton = 1;
     const string NoDisplay = "Tarnwick needs a display to open its window on, and found none.";
@@ -31,6 +31,25 @@ static unsafe class Sdl
         if (SDL_InitSubSystem(VideoSubsystem) != 0 || Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is "offscreen" or "dummy")
         {
             throw new CannotStartException(NoDisplay);
+        }
+    }
+
+    /// <summary>
+    /// An error box with one OK button, where there is a display to show it on; it waits for the player. Both texts are
+    /// English, to be looked up in the player's language here.
+    /// </summary>
+    public static void TellPlayer(string title, string english, string translated)
+    {
+        if (OperatingSystem.IsLinux() && !Named("DISPLAY") && !Named("WAYLAND_DISPLAY")) return;
+        // The box of X draws with the server's own fonts, which seldom have Hangul: there it speaks English.
+        bool own = !OperatingSystem.IsLinux() || Named("WAYLAND_DISPLAY");
+        try
+        {
+            _ = SDL_ShowSimpleMessageBox(ErrorBox, own ? Localization.Translate(title) ?? title : title, own ? translated : english, 0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the window library there is only the console, which has been told already.
         }
     }
 
@@ -73,6 +92,10 @@ static unsafe class Sdl
 
     [DllImport(Library)]
     static extern int SDL_InitSubSystem(uint flags);
+
+    [DllImport(Library)]
+    static extern int SDL_ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message, nint window);
 
     [DllImport(Library)]
     static extern nint SDL_GetCurrentVideoDriver();

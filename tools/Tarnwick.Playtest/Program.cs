@@ -30,12 +30,14 @@ static class Program
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
         ["campaign", .. var options] => PlayCampaign.Run(options),
         ["sound", .. var options] => SoundCheck.Run(options),
+        ["save-often", var journal, .. var rest] => SaveOften.Run(journal, checkOnly: rest.Contains("--check-only")),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run] | sound --out DIR [--recording FILE.wav [--from S] [--to S]]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
+            + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]");
         return 2;
     }
 

@@ -28,6 +28,12 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>The name of the copy that this start made of a damaged file, for telling the player; null when none was made.</summary>
+    public string? DamagedCopy { get; private set; }
+
+    /// <summary>The last flush did not reach the disk: what the game holds now would be lost with it.</summary>
+    public bool Failing { get; private set; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => Get(key, fallback);
@@ -49,7 +55,11 @@ public sealed class Preferences
     {
         if (!changed) return true;
         if (copyOwed) KeepDamagedCopy();
-        if (copyOwed) return false;
+        if (copyOwed)
+        {
+            Failing = true;
+            return false;
+        }
         try
         {
             DurableFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
@@ -57,8 +67,10 @@ public sealed class Preferences
         }
         catch (Exception error) when (IsFileError(error))
         {
-            Log.Error($"Saving to {path} failed and will be tried again: {error.Message}");
+            // Told once for a run of failures: a full disk fails every save until room is made.
+            if (!Failing) Log.Error($"Saving to {path} failed and will be tried again: {error.Message}");
         }
+        Failing = changed;
         return !changed;
     }
 
@@ -67,7 +79,12 @@ public sealed class Preferences
     {
         try
         {
-            if (File.Exists(path)) Log.Warning($"The damaged save is kept as {CopyAside()}");
+            if (File.Exists(path))
+            {
+                string copy = CopyAside();
+                DamagedCopy = Path.GetFileName(copy);
+                Log.Warning($"The damaged save is kept as {copy}");
+            }
             copyOwed = false;
         }
         catch (Exception error) when (IsFileError(error))

@@ -367,6 +367,7 @@ public sealed class ShippedTablesTests : IDisposable
         .. Numbered("TUTORIALHEADER_", (int)TUTORIALTYPE.MAX),
         .. Numbered("TUTORIALCONTENT_", (int)TUTORIALTYPE.MAX),
         "일반", "고급", "각성", "영웅", "신화", "비활성 - ", "없음", "아이템 가방", "선택", "할인 당첨", "축하드립니다.{0}%할인에 당첨 되었습니다.",
+        .. Resources.LoadText("Data/Text/storage", ".tsv")!.Split('\n').Where(line => line is [not '#', ..]).Select(line => line.Split('\t')[0]),
     ];
 
     static IEnumerable<string> LastColumns(string table, int count) =>

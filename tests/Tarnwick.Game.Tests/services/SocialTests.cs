@@ -47,6 +47,33 @@ public class SocialTests : ServiceTest
         Assert.Equal("u7", Social.getUserID());
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.Unauthorized, """{"error":"wrong_credentials"}""", "이름이나 비밀번호가 맞지 않습니다.")]
+    [InlineData(HttpStatusCode.BadRequest, "<html>no</html>", "로그인을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.InternalServerError, """{"error":"wrong_credentials"}""", "통신을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.BadGateway, "<html>proxy</html>", "통신을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.OK, "", "통신을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.OK, "\u0010garbage", "통신을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.OK, """{"userId":"u7"}""", "통신을 실패 했습니다.")]
+    [InlineData(HttpStatusCode.OK, """{"userId":7,"token":"t7"}""", "통신을 실패 했습니다.")]
+    public void AReplyThatSignsNobodyInSaysWhetherTheServerOrTheAccountIsAtFault(HttpStatusCode status, string reply, string said)
+    {
+        (server.Status, server.Reply) = (status, reply);
+        Social.Login(Receiver, nameof(Recorder.OnSuccess));
+        Machine.Step();
+        Press("UI Root/UI_SIGNIN/InputName");
+        Type("Ada");
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        Type("correct horse\r");
+        Settle();
+
+        Assert.Equal(said, World.Find("UI Root/UI_SIGNIN/lblStatus")!.Need<Label>().Text);
+        Assert.True(Shown(UI_SignIn.PanelName));
+        Assert.False(Shown(UI_Loading.PanelName));
+        Assert.Empty(Replies.Heard);
+        Assert.False(Social.isLogin());
+    }
+
     [Fact]
     public void ASilentServerEndsTheSignInOnTheGamesClockAndCallsTheRequestOff()
     {

@@ -88,6 +88,7 @@ public sealed partial class GameData : PersistentSingleton<GameData>
     {
         Update_SaveTimer();
         addPlayTime(Clock.UnscaledDelta);
+        Update_SaveNotices();
     }
 
     public float getPlayTime() => (float)((double)mn_PlayTimeUnits / PlayTimeUnitsPerSecond);

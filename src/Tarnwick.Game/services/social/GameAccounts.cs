@@ -78,8 +78,9 @@ public static class GameAccounts
         {
             text = await ServerLink.SendAsync(request, cancel).ConfigureAwait(false);
         }
-        catch (ServerRefusalException refusal)
+        catch (ServerRefusalException refusal) when (refusal.Status is >= 400 and < 500)
         {
+            // A fault of the server's own says nothing of the name or the password: it stays a failed connection.
             throw new SignInRefusedException(SentenceFor(refusal));
         }
         JsonNode reply = Parse(text);
