@@ -37,7 +37,8 @@ sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        double early = 1.0 / Host.TargetFrameRate - sinceFrame.Elapsed.TotalSeconds;
+        // Measured runs go as fast as the machine allows, so that the frame times tell the work of a frame.
+        double early = BenchLog.IsOn ? 0 : 1.0 / Host.TargetFrameRate - sinceFrame.Elapsed.TotalSeconds;
         if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
         float seconds = (float)sinceFrame.Elapsed.TotalSeconds;
         sinceFrame.Restart();
@@ -48,12 +49,23 @@ sealed class GameWindow : Xna.Game
         base.Update(gameTime);
     }
 
-    protected override bool BeginDraw() => !Sdl.IsMinimised(Window.Handle) && base.BeginDraw();
+    protected override bool BeginDraw()
+    {
+        if (!Sdl.IsOutOfSight(Window.Handle) && base.BeginDraw()) return true;
+        BenchLog.FrameSkipped();
+        return false;
+    }
 
     protected override void Draw(Xna.GameTime gameTime)
     {
         frame.Collect();
         renderer.Draw(frame);
         World.FrameDrawn();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        BenchLog.FrameShown();
     }
 }

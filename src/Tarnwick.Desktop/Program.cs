@@ -36,6 +36,7 @@ public static class Program
     static void Run()
     {
         IConfiguration settings = ReadSettings();
+        BenchLog.Start(settings["BENCH"]);
         string language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en";
         using var folder = new DataFolder(settings["DATA"]);
         Log.Logger = folder.Logger;
@@ -65,6 +66,7 @@ public static class Program
         finally
         {
             Host.AnnounceQuit();
+            BenchLog.Write();
         }
     }
 

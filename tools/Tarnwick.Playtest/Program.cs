@@ -4,7 +4,7 @@ namespace Tarnwick.Playtest;
 
 /// <summary>
 /// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
-/// headless for some hours and measures its pacing.
+/// headless for some hours and measures its pacing; "bench" measures the speed of a late-game battle.
 /// </summary>
 static class Program
 {
@@ -29,12 +29,14 @@ static class Program
         ["tour", "--out", var folder] => TourAll(folder),
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
         ["campaign", .. var options] => PlayCampaign.Run(options),
+        ["bench", .. var options] => Bench.Run(options),
+        [Bench.WindowCommand] => Bench.RunWindow(),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run] | bench [--hours H] [--no-window] [--window-only]");
         return 2;
     }
 

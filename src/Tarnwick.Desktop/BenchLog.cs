@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Tarnwick.Desktop;
+
+/// <summary>
+/// With TARNWICK_BENCH set to a file, the window runs uncapped and writes its own timings there as it closes: the time
+/// from process start to the first frame drawn, how long each scene change kept the screen still, the length of every
+/// frame by scene, and the peak working set. Without it, nothing is recorded.
+/// </summary>
+static class BenchLog
+{
+    static readonly Stopwatch SinceLastFrame = new();
+    static readonly Dictionary<string, List<float>> FrameMs = [];
+    static readonly List<SceneChange> SceneChanges = [];
+    static string? path, shownScene;
+    static double firstFrameMs = -1;
+    static long framesDrawn, framesSkipped;
+
+    public static bool IsOn => path is not null;
+
+    public static void Start(string? file) => path = string.IsNullOrEmpty(file) ? null : Path.GetFullPath(file);
+
+    /// <summary>Once a frame is on the screen: its length, from the end of the one before.</summary>
+    public static void FrameShown()
+    {
+        if (path is null) return;
+        framesDrawn++;
+        double ms = SinceLastFrame.Elapsed.TotalMilliseconds;
+        SinceLastFrame.Restart();
+        string scene = World.SceneName;
+        if (shownScene is null)
+        {
+            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        else if (scene != shownScene)
+        {
+            SceneChanges.Add(new(shownScene, scene, Math.Round(ms, 2)));
+        }
+        else
+        {
+            if (!FrameMs.TryGetValue(scene, out List<float>? frames)) FrameMs[scene] = frames = new(1 << 14);
+            frames.Add((float)ms);
+        }
+        shownScene = scene;
+    }
+
+    /// <summary>A frame that was stepped but not drawn, as when the window is minimised.</summary>
+    public static void FrameSkipped()
+    {
+        if (path is null) return;
+        framesSkipped++;
+        SinceLastFrame.Restart();
+    }
+
+    public static void Write()
+    {
+        if (path is null) return;
+        using var process = Process.GetCurrentProcess();
+        var report = new Report(Math.Round(firstFrameMs, 1), process.PeakWorkingSet64, framesDrawn, framesSkipped, SceneChanges, FrameMs);
+        File.WriteAllText(path, JsonSerializer.Serialize(report));
+    }
+
+    public sealed record SceneChange(string From, string To, double Ms);
+
+    public sealed record Report(double FirstFrameMs, long PeakWorkingSetBytes, long FramesDrawn, long FramesSkipped,
+        List<SceneChange> SceneChanges, Dictionary<string, List<float>> FrameMs);
+}
