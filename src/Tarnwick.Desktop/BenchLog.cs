@@ -12,6 +12,9 @@ static class BenchLog
 {
     static readonly Stopwatch SinceLastFrame = new();
     static readonly Dictionary<string, List<float>> FrameMs = [];
+    static readonly Dictionary<string, List<float[]>> FrameParts = [];
+    static readonly Stopwatch InFrame = new();
+    static readonly float[] parts = new float[3];
     static readonly List<SceneChange> SceneChanges = [];
     static string? path, shownScene;
     static double firstFrameMs = -1;
@@ -20,6 +23,14 @@ static class BenchLog
     public static bool IsOn => path is not null;
 
     public static void Start(string? file) => path = string.IsNullOrEmpty(file) ? null : Path.GetFullPath(file);
+
+    /// <summary>The frame's work so far goes to one part: 0 the step, 1 building and sending the quads, 2 showing them.</summary>
+    public static void PartDone(int part)
+    {
+        if (path is null) return;
+        parts[part] = (float)InFrame.Elapsed.TotalMilliseconds;
+        InFrame.Restart();
+    }
 
     /// <summary>Once a frame is on the screen: its length, from the end of the one before.</summary>
     public static void FrameShown()
@@ -41,6 +52,8 @@ static class BenchLog
         {
             if (!FrameMs.TryGetValue(scene, out List<float>? frames)) FrameMs[scene] = frames = new(1 << 14);
             frames.Add((float)ms);
+            if (!FrameParts.TryGetValue(scene, out List<float[]>? split)) FrameParts[scene] = split = new(1 << 14);
+            split.Add([.. parts]);
         }
         shownScene = scene;
     }
@@ -57,12 +70,12 @@ static class BenchLog
     {
         if (path is null) return;
         using var process = Process.GetCurrentProcess();
-        var report = new Report(Math.Round(firstFrameMs, 1), process.PeakWorkingSet64, framesDrawn, framesSkipped, SceneChanges, FrameMs);
+        var report = new Report(Math.Round(firstFrameMs, 1), process.PeakWorkingSet64, framesDrawn, framesSkipped, SceneChanges, FrameMs, FrameParts);
         File.WriteAllText(path, JsonSerializer.Serialize(report));
     }
 
     public sealed record SceneChange(string From, string To, double Ms);
 
     public sealed record Report(double FirstFrameMs, long PeakWorkingSetBytes, long FramesDrawn, long FramesSkipped,
-        List<SceneChange> SceneChanges, Dictionary<string, List<float>> FrameMs);
+        List<SceneChange> SceneChanges, Dictionary<string, List<float>> FrameMs, Dictionary<string, List<float[]>> FrameParts);
 }

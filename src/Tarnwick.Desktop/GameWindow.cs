@@ -47,6 +47,7 @@ sealed class GameWindow : Xna.Game
         if (keepsScreenAwake != Host.KeepScreenAwake) Sdl.KeepScreenAwake(keepsScreenAwake = Host.KeepScreenAwake);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
+        BenchLog.PartDone(0);
     }
 
     protected override bool BeginDraw()
@@ -61,11 +62,13 @@ sealed class GameWindow : Xna.Game
         frame.Collect();
         renderer.Draw(frame);
         World.FrameDrawn();
+        BenchLog.PartDone(1);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        BenchLog.PartDone(2);
         BenchLog.FrameShown();
     }
 }

@@ -14,7 +14,8 @@ static class Bench
     const float Frame = 1 / 60f;
     const int FramesPerHour = 60 * 60 * 60;
     static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(5);
-    const int MeasuredBattles = 5;
+    const int MeasuredBattles = 10;
+    const int WarmUpBattles = 3;
     const int LongestMeasure = 60 * 60 * 20;
 
     /// <summary>Plays on until auto-retry has started the next battle.</summary>
@@ -98,8 +99,8 @@ static class Bench
             return;
         }
         Console.WriteLine($"Headless: a party of {CharacterManager.getInstance().countMyCharacter()} hunters and {DragonManager.getInstance().count()} dragons on {StageName()}.");
-        // The first battle warms up: its pictures, tables and code paths are then ready, as they are in a long session.
-        NextBattle(Step);
+        // The first battles warm up: their tables and code paths are then ready and compiled, as they are in a long session.
+        for (int i = 0; i < WarmUpBattles; i++) NextBattle(Step);
 
         // Only the frames of the battles count; the result panels and the relay scene between them are played, not measured.
         var frame = new DrawList();
@@ -138,10 +139,35 @@ static class Bench
             + $"median {Percentile(times, 0.5):0.000} ms, p99 {Percentile(times, 0.99):0.000} ms, longest {times.LastOrDefault():0.000} ms a frame");
         Console.WriteLine($"  collecting the draw list took {collecting.Elapsed.TotalMilliseconds / Math.Max(1, battleFrames):0.000} ms a frame more; "
             + $"{allocated / 1024.0:0} KiB allocated by both, {GC.CollectionCount(0) - gen0Before} collections of the youngest generation");
+        // On a busy machine the clock runs on while the process waits for a core, and every figure here suffers.
+        Console.WriteLine($"  the machine's load average is {LoadAverage()} on {Environment.ProcessorCount} cores");
 
+        Census(frame);
         Soak(figures, hours, Step, frames - start);
         foreach (string error in machine.Errors) problems.Add("Headless: " + error);
         machine.Errors.Clear();
+    }
+
+    /// <summary>What the window is given to draw in the battle's last frame: quads, pictures, and the area they cover.</summary>
+    static void Census(DrawList frame)
+    {
+        double covered = 0;
+        var pictures = new Dictionary<string, (int Quads, double Area)>();
+        foreach (ref readonly Quad quad in frame.Quads)
+        {
+            Rect onStage = quad.Target.Transform(quad.Matrix).Intersect(quad.Clip).Intersect(Stage.Area);
+            double area = onStage.IsEmpty ? 0 : onStage.Width * (double)onStage.Height;
+            covered += area;
+            string name = quad.Image switch { Picture picture => picture.Name, Glyph => "letters", _ => quad.Image.GetType().Name };
+            (int quads, double sum) = pictures.GetValueOrDefault(name);
+            pictures[name] = (quads + 1, sum + area);
+        }
+        double screen = Stage.Width * (double)Stage.Height;
+        Console.WriteLine($"  a battle frame draws {frame.Quads.Length} quads of {pictures.Count} pictures, covering the screen {covered / screen:0.0} times; the most area:");
+        foreach ((string name, (int quads, double area)) in pictures.OrderByDescending(entry => entry.Value.Area).Take(6))
+        {
+            Console.WriteLine($"    {name}: {quads} quads, {area / screen:0.00} screens");
+        }
     }
 
     /// <summary>Auto-retry plays on for hours; the managed heap after a full collection must not keep growing.</summary>
@@ -160,6 +186,9 @@ static class Bench
             if (hour == (int)hours && hour > 1) figures["heapGrowthPercent"] = Math.Round((heap - firstHour) * 100.0 / firstHour, 2);
         }
     }
+
+    static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     static string Runs() => $"{ItemInfoManager.getInstance().countInventory()} items in the bag, {GameData.getInstance().getGold()} gold";
 
@@ -238,6 +267,17 @@ static class Bench
             times.Sort();
             Console.WriteLine($"  {scene.Name}: {times.Count} frames, median {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, longest {times.LastOrDefault():0.0} ms");
             if (scene.Name == nameof(SceneGame)) figures["frameP99Ms"] = Math.Round(Percentile(times, 0.99), 2);
+        }
+        if (root.GetProperty("FrameParts").TryGetProperty(nameof(SceneGame), out JsonElement battle))
+        {
+            string[] names = ["stepping", "building and sending the quads", "showing them"];
+            List<double[]> split = [.. battle.EnumerateArray().Select(frame => frame.EnumerateArray().Select(ms => ms.GetDouble()).ToArray())];
+            for (int part = 0; part < names.Length; part++)
+            {
+                List<double> times = [.. split.Select(frame => frame[part])];
+                times.Sort();
+                Console.WriteLine($"  a battle frame's {names[part]}: median {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms");
+            }
         }
     }
 

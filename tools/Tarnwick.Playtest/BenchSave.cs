@@ -11,7 +11,7 @@ static class BenchSave
 
     const int HunterLevel = 300;
     const int DragonLevel = 40;
-    const int ItemsOfEachKind = 40;
+    const int ItemsOfEachKind = 500;
     const double ArtifactShare = 0.4;
 
     public static void Write(string dataFolder)
