@@ -107,7 +107,7 @@ static class Bench
         var times = new List<double>(60 * 200);
         var stepping = new Stopwatch();
         var collecting = new Stopwatch();
-        long allocated = 0, battleFrames = 0, start = frames;
+        long allocated = 0, allocatedCollecting = 0, battleFrames = 0, start = frames;
         int gen0Before = GC.CollectionCount(0);
         for (int battle = 0; battle < MeasuredBattles; battle++)
         {
@@ -119,10 +119,13 @@ static class Bench
                 Step();
                 stepping.Stop();
                 times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                long stepped = GC.GetAllocatedBytesForCurrentThread();
                 collecting.Start();
                 frame.Collect();
                 collecting.Stop();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                long collected = GC.GetAllocatedBytesForCurrentThread();
+                allocated += collected - before;
+                allocatedCollecting += collected - stepped;
                 battleFrames++;
             }
             if (battle == 0 && PlayManager.pInstance is { } play)
@@ -138,7 +141,8 @@ static class Bench
         Console.WriteLine($"  {MeasuredBattles} battles: {played:0.0} s of play stepped in {stepping.Elapsed.TotalSeconds:0.00} s, {battleFrames} frames, "
             + $"median {Percentile(times, 0.5):0.000} ms, p99 {Percentile(times, 0.99):0.000} ms, longest {times.LastOrDefault():0.000} ms a frame");
         Console.WriteLine($"  collecting the draw list took {collecting.Elapsed.TotalMilliseconds / Math.Max(1, battleFrames):0.000} ms a frame more; "
-            + $"{allocated / 1024.0:0} KiB allocated by both, {GC.CollectionCount(0) - gen0Before} collections of the youngest generation");
+            + $"{allocated / 1024.0:0} KiB allocated by both ({allocatedCollecting / 1024.0:0} KiB of it collecting), "
+            + $"{GC.CollectionCount(0) - gen0Before} collections of the youngest generation");
         // On a busy machine the clock runs on while the process waits for a core, and every figure here suffers.
         Console.WriteLine($"  the machine's load average is {LoadAverage()} on {Environment.ProcessorCount} cores");
 

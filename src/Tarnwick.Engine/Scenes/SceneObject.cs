@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarnwick.Engine;
 
 /// <summary>
@@ -107,7 +109,16 @@ public sealed partial class SceneObject(string name)
     {
         if (!Exists) return;
         bool received = false;
-        foreach (Component component in components.ToArray()) received |= Messages.TryCall(component, method, argument);
+        int count = components.Count;
+        Component[] receivers = Snapshot(components);
+        try
+        {
+            for (int i = 0; i < count; i++) received |= Messages.TryCall(receivers[i], method, argument);
+        }
+        finally
+        {
+            Release(receivers, count);
+        }
         if (!received && requireReceiver) Log.Error($"{Path} has no receiver for {method}.");
     }
 
@@ -146,20 +157,61 @@ public sealed partial class SceneObject(string name)
     internal void Free()
     {
         while (components.Count > 0) components[^1].Remove();
-        foreach (SceneObject child in children.ToArray()) child.Free();
+        int count = children.Count;
+        SceneObject[] freed = Snapshot(children);
+        try
+        {
+            for (int i = 0; i < count; i++) freed[i].Free();
+        }
+        finally
+        {
+            Release(freed, count);
+        }
     }
 
     /// <summary>Runs the creation, enable and disable callbacks that a change of the tree has made due.</summary>
     internal void Refresh()
     {
-        // The callbacks may add and remove components and siblings.
-        foreach (Component component in components.ToArray())
+        // The callbacks may add and remove components and siblings, so each walks a copy of the list as it was.
+        int count = components.Count;
+        Component[] refreshed = Snapshot(components);
+        try
         {
-            component.CreateIfDue();
-            component.UpdateRunning();
+            for (int i = 0; i < count; i++)
+            {
+                refreshed[i].CreateIfDue();
+                refreshed[i].UpdateRunning();
+            }
+        }
+        finally
+        {
+            Release(refreshed, count);
         }
         if (children.Count == 0) return;
-        foreach (SceneObject child in children.ToArray()) child.Refresh();
+        count = children.Count;
+        SceneObject[] below = Snapshot(children);
+        try
+        {
+            for (int i = 0; i < count; i++) below[i].Refresh();
+        }
+        finally
+        {
+            Release(below, count);
+        }
+    }
+
+    // Tree changes happen many times a frame in a battle; pooled copies keep them from feeding the collector.
+    static T[] Snapshot<T>(List<T> list)
+    {
+        T[] copy = ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     void MarkGone()
