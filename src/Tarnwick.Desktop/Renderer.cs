@@ -29,6 +29,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         device.Clear(Xna.Color.Black);
         (device.BlendState, device.DepthStencilState, device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, clipping);
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        atlas.Prepare(frame.Quads, Zoom);
         foreach (ref readonly Quad quad in frame.Quads) Add(quad);
         Flush();
     }

@@ -13,6 +13,7 @@ static class Bench
     public const string WindowCommand = "bench-window";
     const float Frame = 1 / 60f;
     const int FramesPerHour = 60 * 60 * 60;
+    const int FramesPerMinute = 60 * 60;
     static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(5);
     const int MeasuredBattles = 10;
     const int WarmUpBattles = 3;
@@ -147,7 +148,13 @@ static class Bench
         Console.WriteLine($"  the machine's load average is {LoadAverage()} on {Environment.ProcessorCount} cores");
 
         Census(frame);
-        Soak(figures, hours, Step, frames - start);
+        // The headless host keeps every message and sound name for tests to read; a soak forgets them, as a window does.
+        void Forget()
+        {
+            machine.Messages.Clear();
+            machine.Sounds.Clear();
+        }
+        Soak(figures, hours, Step, Forget, frames - start);
         foreach (string error in machine.Errors) problems.Add("Headless: " + error);
         machine.Errors.Clear();
     }
@@ -175,15 +182,20 @@ static class Bench
     }
 
     /// <summary>Auto-retry plays on for hours; the managed heap after a full collection must not keep growing.</summary>
-    static void Soak(Dictionary<string, double?> figures, double hours, Action step, long played)
+    static void Soak(Dictionary<string, double?> figures, double hours, Action step, Action forget, long played)
     {
         if (hours < 1) return;
         var clock = Stopwatch.StartNew();
         long firstHour = 0;
         for (int hour = 1; hour <= (int)hours; hour++)
         {
-            for (long f = played; f < (long)hour * FramesPerHour; f++) step();
+            for (long f = played; f < (long)hour * FramesPerHour; f++)
+            {
+                step();
+                if (f % FramesPerMinute == 0) forget();
+            }
             played = (long)hour * FramesPerHour;
+            forget();
             long heap = HeapAfterCollection();
             if (hour == 1) firstHour = heap;
             Console.WriteLine($"  after {hour} h of auto-retry: managed heap {heap / (1024.0 * 1024):0.00} MiB, {Runs()} ({clock.Elapsed.TotalSeconds:0} s so far)");
@@ -257,12 +269,15 @@ static class Bench
         figures["firstFrameMs"] = Math.Round(root.GetProperty("FirstFrameMs").GetDouble());
         figures["peakMb"] = Math.Round(root.GetProperty("PeakWorkingSetBytes").GetInt64() / (1024.0 * 1024), 1);
         double longest = 0;
-        Console.WriteLine($"Window: first frame after {figures["firstFrameMs"]} ms; {root.GetProperty("FramesDrawn").GetInt64()} frames drawn; scene changes:");
+        Console.WriteLine($"Window: first frame after {figures["firstFrameMs"]} ms; {root.GetProperty("FramesDrawn").GetInt64()} frames drawn, "
+            + $"{root.GetProperty("FramesSkipped").GetInt64()} skipped; the managed heap peaked near {root.GetProperty("LargestManagedHeapBytes").GetInt64() / (1024.0 * 1024):0} MiB "
+            + $"and the atlas's textures at {root.GetProperty("LargestAtlasBytes").GetInt64() / (1024.0 * 1024):0} MiB; scene changes:");
         foreach (JsonElement change in root.GetProperty("SceneChanges").EnumerateArray())
         {
             double ms = change.GetProperty("Ms").GetDouble();
             longest = Math.Max(longest, ms);
-            Console.WriteLine($"  {change.GetProperty("From").GetString()} to {change.GetProperty("To").GetString()}: {ms:0.0} ms");
+            Console.WriteLine($"  {change.GetProperty("From").GetString()} to {change.GetProperty("To").GetString()}: {ms:0.0} ms, "
+                + $"{change.GetProperty("PaintingMs").GetDouble():0.0} ms of it painting {change.GetProperty("Painted").GetInt32()} pictures");
         }
         figures["sceneChangeMaxMs"] = Math.Round(longest, 1);
         foreach (JsonProperty scene in root.GetProperty("FrameMs").EnumerateObject())
@@ -274,13 +289,13 @@ static class Bench
         }
         if (root.GetProperty("FrameParts").TryGetProperty(nameof(SceneGame), out JsonElement battle))
         {
-            string[] names = ["stepping", "building and sending the quads", "showing them"];
+            string[] names = ["stepping", "building and sending the quads", "showing them", "painting pictures (within building)", "count of pictures painted"];
             List<double[]> split = [.. battle.EnumerateArray().Select(frame => frame.EnumerateArray().Select(ms => ms.GetDouble()).ToArray())];
             for (int part = 0; part < names.Length; part++)
             {
                 List<double> times = [.. split.Select(frame => frame[part])];
                 times.Sort();
-                Console.WriteLine($"  a battle frame's {names[part]}: median {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms");
+                Console.WriteLine($"  a battle frame's {names[part]}: median {Percentile(times, 0.5):0.00}, p99 {Percentile(times, 0.99):0.00}, in all {times.Sum():0}");
             }
         }
     }
