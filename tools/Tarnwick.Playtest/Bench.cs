@@ -101,14 +101,23 @@ static class Bench
         }
         Console.WriteLine($"Headless: a party of {CharacterManager.getInstance().countMyCharacter()} hunters and {DragonManager.getInstance().count()} dragons on {StageName()}.");
         // The first battles warm up: their tables and code paths are then ready and compiled, as they are in a long session.
-        for (int i = 0; i < WarmUpBattles; i++) NextBattle(Step);
+        // The draw list is collected as in the window, which keeps one for the whole game.
+        var frame = new DrawList();
+        for (int i = 0; i < WarmUpBattles; i++)
+        {
+            NextBattle(() =>
+            {
+                Step();
+                frame.Collect();
+            });
+        }
 
         // Only the frames of the battles count; the result panels and the relay scene between them are played, not measured.
-        var frame = new DrawList();
         var times = new List<double>(60 * 200);
         var stepping = new Stopwatch();
         var collecting = new Stopwatch();
         long allocated = 0, allocatedCollecting = 0, battleFrames = 0, start = frames;
+        double worked = 0;
         int gen0Before = GC.CollectionCount(0);
         for (int battle = 0; battle < MeasuredBattles; battle++)
         {
@@ -116,9 +125,11 @@ static class Bench
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long began = Stopwatch.GetTimestamp();
+                double working = BenchClock.ThreadSeconds();
                 stepping.Start();
                 Step();
                 stepping.Stop();
+                worked += BenchClock.ThreadSeconds() - working;
                 times.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 long stepped = GC.GetAllocatedBytesForCurrentThread();
                 collecting.Start();
@@ -145,7 +156,8 @@ static class Bench
             + $"{allocated / 1024.0:0} KiB allocated by both ({allocatedCollecting / 1024.0:0} KiB of it collecting), "
             + $"{GC.CollectionCount(0) - gen0Before} collections of the youngest generation");
         // On a busy machine the clock runs on while the process waits for a core, and every figure here suffers.
-        Console.WriteLine($"  the machine's load average is {LoadAverage()} on {Environment.ProcessorCount} cores");
+        Console.WriteLine($"  the machine's load average is {LoadAverage()} on {Environment.ProcessorCount} cores"
+            + (BenchClock.Works ? $"; by this thread's processor time alone the battles ran {played / worked:0} times faster than real time" : ""));
 
         Census(frame);
         // The headless host keeps every message and sound name for tests to read; a soak forgets them, as a window does.

@@ -173,6 +173,20 @@ public sealed partial class SceneObject(string name)
     internal void Refresh()
     {
         // The callbacks may add and remove components and siblings, so each walks a copy of the list as it was.
+        // Most objects hold one component and no children: those need no copy.
+        if (components.Count == 1)
+        {
+            Component only = components[0];
+            only.CreateIfDue();
+            only.UpdateRunning();
+        }
+        else if (components.Count > 1) RefreshComponents();
+        if (children.Count == 1) children[0].Refresh();
+        else if (children.Count > 1) RefreshChildren();
+    }
+
+    void RefreshComponents()
+    {
         int count = components.Count;
         Component[] refreshed = Snapshot(components);
         try
@@ -187,8 +201,11 @@ public sealed partial class SceneObject(string name)
         {
             Release(refreshed, count);
         }
-        if (children.Count == 0) return;
-        count = children.Count;
+    }
+
+    void RefreshChildren()
+    {
+        int count = children.Count;
         SceneObject[] below = Snapshot(children);
         try
         {
