@@ -6,6 +6,7 @@ namespace Tarnwick.Desktop;
 /// <summary>Paints each image once for each size it is shown at, trimmed to its ink, into shared textures.</summary>
 sealed class Atlas(GraphicsDevice device, Painter painter)
 {
+    // Pages of 2048 would send a battle frame in a third of the batches, but hold 20 to 30 MB more.
     const int PageSize = 1024;
     const int LargestShared = 400;
     const int LargestSide = 4096;
@@ -17,8 +18,9 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     static readonly int Painters = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
     static readonly int Batch = Painters * 2;
 
-    // A new page is cleared from one blank kept for the purpose, not from a fresh 4 MB array each time.
-    static readonly Lazy<uint[]> BlankPage = new(() => new uint[PageSize * PageSize]);
+    // A new page is cleared strip by strip from one small blank kept for the purpose, not from a page-sized array.
+    const int BlankRows = 64;
+    static readonly Lazy<uint[]> BlankStrip = new(() => new uint[PageSize * BlankRows]);
 
     readonly List<Texture2D> textures = [];
     readonly HashSet<Image> images = [];
@@ -165,7 +167,10 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         if (page is null || shelfY + height > PageSize)
         {
             (page, shelfX, shelfY, shelfHeight) = (NewTexture(PageSize, PageSize), 0, 0, 0);
-            page.SetData(BlankPage.Value);
+            for (int row = 0; row < PageSize; row += BlankRows)
+            {
+                page.SetData(0, new Xna.Rectangle(0, row, PageSize, BlankRows), BlankStrip.Value, 0, PageSize * BlankRows);
+            }
         }
         var place = (page, shelfX, shelfY);
         (shelfX, shelfHeight) = (shelfX + width + Gap, Math.Max(shelfHeight, height));

@@ -18,6 +18,8 @@ static class BenchLog
     static readonly Stopwatch Painting = new();
     static int painted;
     static readonly List<SceneChange> SceneChanges = [];
+    static readonly List<Mark> Marks = [];
+    static long batches;
     static string? path, shownScene;
     static double firstFrameMs = -1;
     static long framesDrawn, framesSkipped, largestHeap, largestAtlas;
@@ -50,6 +52,21 @@ static class BenchLog
         painted += count;
     }
 
+    /// <summary>A step of the start, with the time since the process started.</summary>
+    public static void Passed(string step)
+    {
+        if (path is not null) Marks.Add(new(step, Math.Round(SinceProcessStart(), 1)));
+    }
+
+    /// <summary>One batch of quads sent to the graphics card.</summary>
+    public static void BatchSent() => batches++;
+
+    static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+
     public static void TexturesGrew(long bytes) => largestAtlas = Math.Max(largestAtlas, bytes);
 
     /// <summary>Once a frame is on the screen: its length, from the end of the one before.</summary>
@@ -62,7 +79,7 @@ static class BenchLog
         string scene = World.SceneName;
         if (shownScene is null)
         {
-            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            firstFrameMs = SinceProcessStart();
         }
         else if (scene != shownScene)
         {
@@ -94,12 +111,15 @@ static class BenchLog
     {
         if (path is null) return;
         using var process = Process.GetCurrentProcess();
-        var report = new Report(Math.Round(firstFrameMs, 1), process.PeakWorkingSet64, largestHeap, largestAtlas, framesDrawn, framesSkipped, SceneChanges, FrameMs, FrameParts);
+        var report = new Report(Math.Round(firstFrameMs, 1), Marks, process.PeakWorkingSet64, largestHeap, largestAtlas, framesDrawn, framesSkipped,
+            batches, SceneChanges, FrameMs, FrameParts);
         File.WriteAllText(path, JsonSerializer.Serialize(report));
     }
 
     public sealed record SceneChange(string From, string To, double Ms, double PaintingMs, int Painted);
 
-    public sealed record Report(double FirstFrameMs, long PeakWorkingSetBytes, long LargestManagedHeapBytes, long LargestAtlasBytes, long FramesDrawn, long FramesSkipped,
-        List<SceneChange> SceneChanges, Dictionary<string, List<float>> FrameMs, Dictionary<string, List<float[]>> FrameParts);
+    public sealed record Mark(string Step, double Ms);
+
+    public sealed record Report(double FirstFrameMs, List<Mark> StartSteps, long PeakWorkingSetBytes, long LargestManagedHeapBytes, long LargestAtlasBytes,
+        long FramesDrawn, long FramesSkipped, long BatchesSent, List<SceneChange> SceneChanges, Dictionary<string, List<float>> FrameMs, Dictionary<string, List<float[]>> FrameParts);
 }

@@ -33,6 +33,7 @@ sealed class GameWindow : Xna.Game
         Sdl.WatchInput(renderer.ToStage);
         Window.TextInput += (_, typed) => Input.Post(new(InputKind.Typed, Letter: typed.Character));
         base.Initialize();
+        BenchLog.Passed("window opened");
     }
 
     protected override void Update(Xna.GameTime gameTime)

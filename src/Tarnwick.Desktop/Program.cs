@@ -37,17 +37,21 @@ public static class Program
     {
         IConfiguration settings = ReadSettings();
         BenchLog.Start(settings["BENCH"]);
+        BenchLog.Passed("settings read");
         string language = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en";
         using var folder = new DataFolder(settings["DATA"]);
         Log.Logger = folder.Logger;
         using var painter = new Painter();
         Glyph.Measure = painter.Advance;
+        BenchLog.Passed("font found");
         Sdl.RequireDisplay();
+        BenchLog.Passed("display opened");
         Host.Start(folder.Path, name => settings[name]);
         DesktopServices.Install();
         Localization.SetLanguage(language);
         Localization.SetLanguage(Host.Setting("LANGUAGE"));
         TarnwickGame.Start();
+        BenchLog.Passed("game started");
         Started?.Invoke();
 
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);

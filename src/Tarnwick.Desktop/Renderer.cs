@@ -90,5 +90,6 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, batched * 4, Indices, 0, batched * 2);
         batched = 0;
+        BenchLog.BatchSent();
     }
 }

@@ -292,6 +292,9 @@ static class Bench
                 + $"{change.GetProperty("PaintingMs").GetDouble():0.0} ms of it painting {change.GetProperty("Painted").GetInt32()} pictures");
         }
         figures["sceneChangeMaxMs"] = Math.Round(longest, 1);
+        string steps = string.Join(", ", root.GetProperty("StartSteps").EnumerateArray().Select(step => $"{step.GetProperty("Step").GetString()} {step.GetProperty("Ms").GetDouble():0}"));
+        Console.WriteLine($"  the start, in ms from the process's start: {steps}, the lobby drawn {figures["firstFrameMs"]}");
+        Console.WriteLine($"  {root.GetProperty("BatchesSent").GetInt64() / (double)Math.Max(1, root.GetProperty("FramesDrawn").GetInt64()):0.0} batches of quads a frame on average");
         foreach (JsonProperty scene in root.GetProperty("FrameMs").EnumerateObject())
         {
             List<double> times = [.. scene.Value.EnumerateArray().Select(ms => ms.GetDouble())];
