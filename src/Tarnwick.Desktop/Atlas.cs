@@ -6,14 +6,27 @@ namespace Tarnwick.Desktop;
 /// <summary>Paints each image once for each size it is shown at, trimmed to its ink, into shared textures.</summary>
 sealed class Atlas(GraphicsDevice device, Painter painter)
 {
+    // Pages of 2048 would send a battle frame in a third of the batches, but hold 20 to 30 MB more.
     const int PageSize = 1024;
     const int LargestShared = 400;
     const int LargestSide = 4096;
     const int Gap = 2;
     const long SpareBytes = 96 << 20;
 
+    // Pictures painted at once on other threads, a batch at a time so that their pixels do not all wait in memory.
+    // More painters make a new screen come sooner, but each holds its own pixels and buffers; four is the balance.
+    static readonly int Painters = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    static readonly int Batch = Painters * 2;
+
+    // A new page is cleared strip by strip from one small blank kept for the purpose, not from a page-sized array.
+    const int BlankRows = 64;
+    static readonly Lazy<uint[]> BlankStrip = new(() => new uint[PageSize * BlankRows]);
+
     readonly List<Texture2D> textures = [];
     readonly HashSet<Image> images = [];
+    readonly List<(Image Image, float Scale)> wanted = [];
+    readonly List<(Picture Picture, float Scale, string Document, int Index)> toPaint = [];
+    Painted[] painted = [];
     Texture2D? page;
     int shelfX, shelfY, shelfHeight;
     long bytes;
@@ -35,34 +48,116 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
 
     public Region RegionOf(Image image, float scale)
     {
-        if (image.HostData is not List<Region> regions) image.HostData = regions = [];
-        scale = MathF.Min(scale, LargestSide / MathF.Max(image.Size.X, image.Size.Y));
-        float tolerance = image is Glyph ? 1.01f : 1.15f;
-        foreach (Region known in regions)
-        {
-            if (known.Scale >= scale * 0.99f && known.Scale <= scale * tolerance) return known;
-        }
-        images.Add(image);
-        regions.Add(Paint(image, scale));
-        return regions[^1];
+        scale = Limited(image, scale);
+        if (Known(image, scale) is { } known) return known;
+        BenchLog.PaintStarts();
+        Painted pixels = Paint(image, scale);
+        BenchLog.PaintEnds(1);
+        return Keep(image, scale, pixels);
     }
 
-    Region Paint(Image image, float scale)
+    /// <summary>
+    /// Before a frame is drawn, paints what it shows at a size that the atlas lacks, exactly as drawing it would one by
+    /// one, but the pictures on other threads at once: a new screen shows a hundred of them in its first frame.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<Quad> quads, float zoom)
+    {
+        wanted.Clear();
+        foreach (ref readonly Quad quad in quads)
+        {
+            float scale = Limited(quad.Image, quad.Detail * zoom);
+            if (Known(quad.Image, scale) is null && !IsWanted(quad.Image, scale)) wanted.Add((quad.Image, scale));
+        }
+        if (wanted.Count == 0) return;
+        BenchLog.PaintStarts();
+        painter.TidyDrawings();
+        for (int start = 0; start < wanted.Count; start += Batch) PaintBatch(start, Math.Min(wanted.Count, start + Batch));
+        BenchLog.PaintEnds(wanted.Count);
+    }
+
+    void PaintBatch(int start, int end)
+    {
+        if (painted.Length < end - start) painted = new Painted[end - start];
+        toPaint.Clear();
+        for (int i = start; i < end; i++)
+        {
+            (Image image, float scale) = wanted[i];
+            // Letters share one font, and bitmaps are few: those are painted here.
+            if (image is Picture picture) toPaint.Add((picture, scale, painter.HasDrawing(picture) ? "" : picture.ToSvg(), i - start));
+            else painted[i - start] = Paint(image, scale);
+        }
+        if (toPaint.Count > 1)
+        {
+            Parallel.For(0, toPaint.Count, new ParallelOptions { MaxDegreeOfParallelism = Painters }, PaintOne);
+        }
+        else if (toPaint.Count == 1) PaintOne(0);
+        for (int i = start; i < end; i++)
+        {
+            Keep(wanted[i].Image, wanted[i].Scale, painted[i - start]);
+            painted[i - start] = default;
+        }
+    }
+
+    void PaintOne(int index)
+    {
+        (Picture picture, float scale, string document, int slot) = toPaint[index];
+        using SKBitmap bitmap = Painter.PaintPicture(picture, painter.DrawingOf(picture, document), scale);
+        painted[slot] = Trim(picture, bitmap);
+    }
+
+    static float Limited(Image image, float scale) => MathF.Min(scale, LargestSide / MathF.Max(image.Size.X, image.Size.Y));
+
+    static Region? Known(Image image, float scale)
+    {
+        if (image.HostData is not List<Region> regions) return null;
+        foreach (Region known in regions)
+        {
+            if (Fits(image, known.Scale, scale)) return known;
+        }
+        return null;
+    }
+
+    bool IsWanted(Image image, float scale)
+    {
+        foreach ((Image other, float painting) in wanted)
+        {
+            if (other == image && Fits(image, painting, scale)) return true;
+        }
+        return false;
+    }
+
+    static bool Fits(Image image, float painted, float scale) => painted >= scale * 0.99f && painted <= scale * (image is Glyph ? 1.01f : 1.15f);
+
+    Painted Paint(Image image, float scale)
     {
         using SKBitmap bitmap = painter.Paint(image, scale);
+        return Trim(image, bitmap);
+    }
+
+    static Painted Trim(Image image, SKBitmap bitmap)
+    {
         SKRectI ink = Painter.InkOf(bitmap);
         var pixels = new byte[ink.Width * ink.Height * 4];
         for (int y = 0; y < ink.Height; y++)
         {
             bitmap.GetPixelSpan().Slice((ink.Top + y) * bitmap.RowBytes + ink.Left * 4, ink.Width * 4).CopyTo(pixels.AsSpan(y * ink.Width * 4));
         }
+        return new(pixels, ink, image.Size / new Vector2(bitmap.Width, bitmap.Height));
+    }
+
+    Region Keep(Image image, float scale, Painted pixels)
+    {
+        SKRectI ink = pixels.Ink;
         (Texture2D texture, int left, int top) = Reserve(ink.Width, ink.Height);
-        texture.SetData(0, new Xna.Rectangle(left, top, ink.Width, ink.Height), pixels, 0, pixels.Length);
-        Vector2 unit = image.Size / new Vector2(bitmap.Width, bitmap.Height);
+        texture.SetData(0, new Xna.Rectangle(left, top, ink.Width, ink.Height), pixels.Pixels, 0, pixels.Pixels.Length);
         Vector2 texel = Vector2.One / new Vector2(texture.Width, texture.Height);
-        return new(scale, texture,
-            Rect.Between(new Vector2(ink.Left, ink.Top) * unit, new Vector2(ink.Right, ink.Bottom) * unit),
+        var region = new Region(scale, texture,
+            Rect.Between(new Vector2(ink.Left, ink.Top) * pixels.Unit, new Vector2(ink.Right, ink.Bottom) * pixels.Unit),
             Rect.Between(new Vector2(left, top) * texel, new Vector2(left + ink.Width, top + ink.Height) * texel));
+        if (image.HostData is not List<Region> regions) image.HostData = regions = [];
+        images.Add(image);
+        regions.Add(region);
+        return region;
     }
 
     (Texture2D, int X, int Y) Reserve(int width, int height)
@@ -72,7 +167,10 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         if (page is null || shelfY + height > PageSize)
         {
             (page, shelfX, shelfY, shelfHeight) = (NewTexture(PageSize, PageSize), 0, 0, 0);
-            page.SetData(new uint[PageSize * PageSize]);
+            for (int row = 0; row < PageSize; row += BlankRows)
+            {
+                page.SetData(0, new Xna.Rectangle(0, row, PageSize, BlankRows), BlankStrip.Value, 0, PageSize * BlankRows);
+            }
         }
         var place = (page, shelfX, shelfY);
         (shelfX, shelfHeight) = (shelfX + width + Gap, Math.Max(shelfHeight, height));
@@ -82,9 +180,13 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     Texture2D NewTexture(int width, int height)
     {
         bytes += 4L * width * height;
+        BenchLog.TexturesGrew(bytes);
         textures.Add(new(device, width, height));
         return textures[^1];
     }
+
+    /// <summary>The pixels of the ink of an image painted at some size; a unit of the bitmap is <paramref name="Unit"/> of the image.</summary>
+    readonly record struct Painted(byte[] Pixels, SKRectI Ink, Vector2 Unit);
 
     /// <summary>The area <paramref name="Ink"/> of an image lies at <paramref name="Uv"/> of the texture.</summary>
     public sealed record Region(float Scale, Texture2D Texture, Rect Ink, Rect Uv);

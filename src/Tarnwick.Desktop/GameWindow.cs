@@ -33,11 +33,13 @@ sealed class GameWindow : Xna.Game
         Sdl.WatchInput(renderer.ToStage);
         Window.TextInput += (_, typed) => Input.Post(new(InputKind.Typed, Letter: typed.Character));
         base.Initialize();
+        BenchLog.Passed("window opened");
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        double early = 1.0 / Host.TargetFrameRate - sinceFrame.Elapsed.TotalSeconds;
+        // Measured runs go as fast as the machine allows, so that the frame times tell the work of a frame.
+        double early = BenchLog.IsOn ? 0 : 1.0 / Host.TargetFrameRate - sinceFrame.Elapsed.TotalSeconds;
         if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
         float seconds = (float)sinceFrame.Elapsed.TotalSeconds;
         sinceFrame.Restart();
@@ -46,14 +48,28 @@ sealed class GameWindow : Xna.Game
         if (keepsScreenAwake != Host.KeepScreenAwake) Sdl.KeepScreenAwake(keepsScreenAwake = Host.KeepScreenAwake);
         if (Host.QuitRequested) Exit();
         base.Update(gameTime);
+        BenchLog.PartDone(0);
     }
 
-    protected override bool BeginDraw() => !Sdl.IsMinimised(Window.Handle) && base.BeginDraw();
+    protected override bool BeginDraw()
+    {
+        if (!Sdl.IsOutOfSight(Window.Handle) && base.BeginDraw()) return true;
+        BenchLog.FrameSkipped();
+        return false;
+    }
 
     protected override void Draw(Xna.GameTime gameTime)
     {
         frame.Collect();
         renderer.Draw(frame);
         World.FrameDrawn();
+        BenchLog.PartDone(1);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        BenchLog.PartDone(2);
+        BenchLog.FrameShown();
     }
 }

@@ -11,7 +11,11 @@ sealed class Painter : IDisposable
 
     static readonly string[] PreferredFonts = ["BM JUA", "BM JUA_TTF", "Malgun Gothic", "Apple SD Gothic Neo", "Noto Sans CJK KR"];
 
+    // Enough for the pictures that one screen shows at several sizes; past it, all are read again when next needed.
+    const int MostDrawings = 96;
+
     readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+    readonly Dictionary<Picture, Drawing> drawings = [];
 
     public float Advance(char letter)
     {
@@ -22,14 +26,76 @@ sealed class Painter : IDisposable
     /// <summary>The whole image, at about <paramref name="scale"/> pixels for each of its units.</summary>
     public SKBitmap Paint(Image image, float scale)
     {
-        Vector2 size = image is Bitmap ? image.Size : image.Size * scale;
-        SKBitmap bitmap = Blank((int)MathF.Ceiling(size.X - 0.01f), (int)MathF.Ceiling(size.Y - 0.01f));
+        SKBitmap bitmap = BlankFor(image, scale);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / image.Size.X, bitmap.Height / image.Size.Y);
-        if (image is Picture picture) Draw(canvas, picture);
+        if (image is Picture picture) Draw(canvas, picture, DrawingOf(picture, HasDrawing(picture) ? "" : picture.ToSvg()));
         else if (image is Glyph glyph) Draw(canvas, glyph);
         else if (image is Bitmap pixels) Draw(canvas, pixels);
         return bitmap;
+    }
+
+    /// <summary>
+    /// A picture at a size, from its drawing: this touches nothing shared but the drawing, so that several pictures can
+    /// be painted at once on other threads.
+    /// </summary>
+    public static SKBitmap PaintPicture(Picture picture, Drawing drawing, float scale)
+    {
+        SKBitmap bitmap = BlankFor(picture, scale);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(bitmap.Width / picture.Size.X, bitmap.Height / picture.Size.Y);
+        Draw(canvas, picture, drawing);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// The picture's document read into a drawing, once: a picture shown at several sizes, as a growing number is, is
+    /// then only painted again, not read again. <paramref name="svg"/> is the picture's document, made on the main thread
+    /// where the drawing is not known yet. Safe on any thread.
+    /// </summary>
+    public Drawing DrawingOf(Picture picture, string svg)
+    {
+        lock (drawings)
+        {
+            if (drawings.TryGetValue(picture, out Drawing? known)) return known;
+        }
+        var read = new Drawing(picture, svg);
+        lock (drawings)
+        {
+            if (drawings.TryGetValue(picture, out Drawing? known))
+            {
+                read.Dispose();
+                return known;
+            }
+            drawings[picture] = read;
+            return read;
+        }
+    }
+
+    public bool HasDrawing(Picture picture)
+    {
+        lock (drawings) return drawings.ContainsKey(picture);
+    }
+
+    /// <summary>On the main thread, while nothing is being painted: lets go of the drawings once there are many.</summary>
+    public void TidyDrawings()
+    {
+        lock (drawings)
+        {
+            if (drawings.Count >= MostDrawings) ForgetDrawings();
+        }
+    }
+
+    void ForgetDrawings()
+    {
+        foreach (Drawing drawing in drawings.Values) drawing.Dispose();
+        drawings.Clear();
+    }
+
+    static SKBitmap BlankFor(Image image, float scale)
+    {
+        Vector2 size = image is Bitmap ? image.Size : image.Size * scale;
+        return Blank((int)MathF.Ceiling(size.X - 0.01f), (int)MathF.Ceiling(size.Y - 0.01f));
     }
 
     /// <summary>The pixels that are not fully transparent.</summary>
@@ -46,9 +112,13 @@ sealed class Painter : IDisposable
         return ink.Right > 0 ? ink : new(0, 0, 1, 1);
     }
 
-    public void Dispose() => font.Dispose();
+    public void Dispose()
+    {
+        font.Dispose();
+        lock (drawings) ForgetDrawings();
+    }
 
-    static SKBitmap Blank(int width, int height)
+    internal static SKBitmap Blank(int width, int height)
     {
         var bitmap = new SKBitmap(Math.Max(width, 1), Math.Max(height, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
         bitmap.Erase(SKColors.Transparent);
@@ -76,20 +146,17 @@ sealed class Painter : IDisposable
         return probe.ContainsGlyph(Hangul);
     }
 
-    static void Draw(SKCanvas canvas, Picture picture)
+    static void Draw(SKCanvas canvas, Picture picture, Drawing drawing)
     {
-        using var svg = new SKSvg();
-        if (svg.FromSvg(picture.ToSvg()) is not { } drawing) return;
+        if (drawing.Commands is not { } commands) return;
         if (picture.FitsToInk)
         {
-            using SKBitmap probe = Blank((int)picture.ViewBox.Width, (int)picture.ViewBox.Height);
-            using (var probing = new SKCanvas(probe)) probing.DrawPicture(drawing);
-            SKRect ink = InkOf(probe);
+            SKRect ink = drawing.Ink;
             canvas.Translate(picture.Size.X / 2, picture.Size.Y / 2);
             canvas.Scale(picture.Size.X / (MathF.Max(ink.Width, ink.Height) + 2));
             canvas.Translate(-ink.MidX, -ink.MidY);
         }
-        canvas.DrawPicture(drawing);
+        canvas.DrawPicture(commands);
     }
 
     static void Draw(SKCanvas canvas, Bitmap pixels)
@@ -110,4 +177,32 @@ sealed class Painter : IDisposable
         (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, Glyph.OutlineWidth * MeasuringSize);
         canvas.DrawPath(shape, paint);
     }
+}
+
+/// <summary>
+/// A picture's document read once into drawing commands, with the area that its ink covers for a portrait. Only the
+/// commands are kept: the document's model, which is far larger, is let go at once.
+/// </summary>
+sealed class Drawing : IDisposable
+{
+    public Drawing(Picture picture, string document)
+    {
+        using (var svg = new SKSvg())
+        {
+            if (svg.FromSvg(document) is not { } read) return;
+            using var recorder = new SKPictureRecorder();
+            SKCanvas canvas = recorder.BeginRecording(read.CullRect);
+            canvas.DrawPicture(read);
+            Commands = recorder.EndRecording();
+        }
+        if (!picture.FitsToInk) return;
+        using SKBitmap probe = Painter.Blank((int)picture.ViewBox.Width, (int)picture.ViewBox.Height);
+        using (var probing = new SKCanvas(probe)) probing.DrawPicture(Commands);
+        Ink = Painter.InkOf(probe);
+    }
+
+    public SKPicture? Commands { get; }
+    public SKRect Ink { get; }
+
+    public void Dispose() => Commands?.Dispose();
 }

@@ -41,16 +41,21 @@ public static class Program
     {
         Localization.SetLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en");
         IConfiguration settings = ReadSettings();
+        BenchLog.Start(settings["BENCH"]);
+        BenchLog.Passed("settings read");
         Localization.SetLanguage(settings["LANGUAGE"] ?? "");
         using var folder = new DataFolder(settings["DATA"]);
         Log.Logger = folder.Logger;
         if (folder.Unwritable is { } why) Log.Warning($"The data folder {folder.Path} cannot be written: {why}");
         using var painter = new Painter();
         Glyph.Measure = painter.Advance;
+        BenchLog.Passed("font found");
         Sdl.RequireDisplay();
+        BenchLog.Passed("display opened");
         Host.Start(folder.Path, name => settings[name]);
         DesktopServices.Install();
         TarnwickGame.Start();
+        BenchLog.Passed("game started");
         Started?.Invoke();
 
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
@@ -69,6 +74,7 @@ public static class Program
         finally
         {
             Host.AnnounceQuit();
+            BenchLog.Write();
         }
     }
 

@@ -29,6 +29,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         device.Clear(Xna.Color.Black);
         (device.BlendState, device.DepthStencilState, device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, clipping);
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        atlas.Prepare(frame.Quads, Zoom);
         foreach (ref readonly Quad quad in frame.Quads) Add(quad);
         Flush();
     }
@@ -89,5 +90,6 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, batched * 4, Indices, 0, batched * 2);
         batched = 0;
+        BenchLog.BatchSent();
     }
 }

@@ -6,7 +6,7 @@ namespace Tarnwick.Desktop;
 static unsafe class Sdl
 {
     const string Library = "SDL2";
-    const uint VideoSubsystem = 0x20, Minimised = 0x40, ErrorBox = 0x10;
+    const uint VideoSubsystem = 0x20, Hidden = 0x8, Minimised = 0x40, ErrorBox = 0x10;
     const int KeyUp = 0x301, MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
     const int EscapeKey = 27, LeftButton = 1;
     const string NoDisplay = "Tarnwick needs a display to open its window on, and found none.";
@@ -55,7 +55,8 @@ static unsafe class Sdl
 
     static bool Named(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
-    public static bool IsMinimised(nint window) => (SDL_GetWindowFlags(window) & Minimised) != 0;
+    /// <summary>Minimised or hidden: nothing drawn would be seen.</summary>
+    public static bool IsOutOfSight(nint window) => (SDL_GetWindowFlags(window) & (Hidden | Minimised)) != 0;
 
     public static void KeepScreenAwake(bool awake)
     {

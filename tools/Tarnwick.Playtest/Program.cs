@@ -4,7 +4,7 @@ namespace Tarnwick.Playtest;
 
 /// <summary>
 /// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
-/// headless for some hours and measures its pacing.
+/// headless for some hours and measures its pacing; "bench" measures the speed of a late-game battle.
 /// </summary>
 static class Program
 {
@@ -31,13 +31,16 @@ static class Program
         ["campaign", .. var options] => PlayCampaign.Run(options),
         ["sound", .. var options] => SoundCheck.Run(options),
         ["save-often", var journal, .. var rest] => SaveOften.Run(journal, checkOnly: rest.Contains("--check-only")),
+        ["bench", .. var options] => Bench.Run(options),
+        [Bench.WindowCommand] => Bench.RunWindow(),
         _ => Usage(),
     };
 
     static int Usage()
     {
         Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
-            + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]");
+            + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]"
+            + " | bench [--hours H] [--no-window] [--window-only]");
         return 2;
     }
 

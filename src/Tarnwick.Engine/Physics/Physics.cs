@@ -12,6 +12,7 @@ public static class Physics
     static readonly int[] IgnoredLayers = new int[32];
     static readonly List<(Collider Mover, Collider Other, Vector2 Normal)> Entered = [];
     static HashSet<(Collider, Collider)> touching = [], touchedBefore = [];
+    static Rect[] reach = new Rect[64];
 
     public static bool Simulates { get; set; } = true;
 
@@ -47,9 +48,15 @@ public static class Physics
         foreach (Collider collider in Colliders) collider.After = collider.IsDynamic ? collider.Bounds : collider.Before;
         (touching, touchedBefore) = (touchedBefore, touching);
         touching.Clear();
+        MeasureReach();
         for (int i = 0; i < Colliders.Count; i++)
         {
-            for (int j = i + 1; j < Colliders.Count; j++) Test(Colliders[i], Colliders[j]);
+            Rect near = reach[i];
+            for (int j = i + 1; j < Colliders.Count; j++)
+            {
+                // Boxes whose reaches do not meet cannot touch: most pairs end here, before the full test.
+                if (near.Overlaps(reach[j])) Test(Colliders[i], Colliders[j], i, j);
+            }
         }
         foreach (var (mover, other, normal) in Entered)
         {
@@ -59,7 +66,17 @@ public static class Physics
         Entered.Clear();
     }
 
-    static void Test(Collider first, Collider second)
+    /// <summary>
+    /// Where each box may be met in this step: all of its path. A box that is pushed out of a wall later in the step has
+    /// its reach grown to where it was put, so that no pair that the full test would find is skipped.
+    /// </summary>
+    static void MeasureReach()
+    {
+        if (reach.Length < Colliders.Count) reach = new Rect[Math.Max(Colliders.Count, reach.Length * 2)];
+        for (int i = 0; i < Colliders.Count; i++) reach[i] = Colliders[i].Before.Union(Colliders[i].After);
+    }
+
+    static void Test(Collider first, Collider second, int firstIndex, int secondIndex)
     {
         if (first.Body is null && second.Body is null) return;
         if (Layers.Contains(IgnoredLayers[first.Owner.Layer], second.Owner.Layer)) return;
@@ -69,7 +86,12 @@ public static class Physics
         bool solid = !mover.IsTrigger && !other.IsTrigger;
         if (solid && !mover.IsDynamic) return;
         Vector2 normal = solid ? SideEntered(mover.Before, other.After) : Vector2.Zero;
-        if (solid && !other.IsDynamic && !PushOut(mover, other.After, normal)) return;
+        if (solid && !other.IsDynamic)
+        {
+            if (!PushOut(mover, other.After, normal)) return;
+            int moved = mover == first ? firstIndex : secondIndex;
+            reach[moved] = reach[moved].Union(mover.After);
+        }
         touching.Add((first, second));
         if (!touchedBefore.Contains((first, second))) Entered.Add((mover, other, normal));
     }

@@ -81,6 +81,15 @@ public sealed class HeadlessHost : IDisposable
 
     void Hear(AudioSource source, SoundCommand command)
     {
-        if (command == SoundCommand.Play) Sounds.Add(Path.GetFileName(source.Clip));
+        if (command == SoundCommand.Play) Sounds.Add(FileNameOf(source.Clip));
+    }
+
+    // A battle starts dozens of sounds a second, from a few clips: each name is taken from its path once.
+    readonly Dictionary<string, string> fileNames = [];
+
+    string FileNameOf(string clip)
+    {
+        if (!fileNames.TryGetValue(clip, out string? name)) fileNames[clip] = name = Path.GetFileName(clip);
+        return name;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tarnwick.Engine;
 
 /// <summary>
@@ -121,7 +123,16 @@ public sealed partial class SceneObject(string name)
     {
         if (!Exists) return;
         bool received = false;
-        foreach (Component component in components.ToArray()) received |= Messages.TryCall(component, method, argument);
+        int count = components.Count;
+        Component[] receivers = Snapshot(components);
+        try
+        {
+            for (int i = 0; i < count; i++) received |= Messages.TryCall(receivers[i], method, argument);
+        }
+        finally
+        {
+            Release(receivers, count);
+        }
         if (!received && requireReceiver) Log.Error($"{Path} has no receiver for {method}.");
     }
 
@@ -160,20 +171,78 @@ public sealed partial class SceneObject(string name)
     internal void Free()
     {
         while (components.Count > 0) components[^1].Remove();
-        foreach (SceneObject child in children.ToArray()) child.Free();
+        int count = children.Count;
+        SceneObject[] freed = Snapshot(children);
+        try
+        {
+            for (int i = 0; i < count; i++) freed[i].Free();
+        }
+        finally
+        {
+            Release(freed, count);
+        }
     }
 
     /// <summary>Runs the creation, enable and disable callbacks that a change of the tree has made due.</summary>
     internal void Refresh()
     {
-        // The callbacks may add and remove components and siblings.
-        foreach (Component component in components.ToArray())
+        // The callbacks may add and remove components and siblings, so each walks a copy of the list as it was.
+        // Most objects hold one component and no children: those need no copy.
+        if (components.Count == 1)
         {
-            component.CreateIfDue();
-            component.UpdateRunning();
+            Component only = components[0];
+            only.CreateIfDue();
+            only.UpdateRunning();
         }
-        if (children.Count == 0) return;
-        foreach (SceneObject child in children.ToArray()) child.Refresh();
+        else if (components.Count > 1) RefreshComponents();
+        if (children.Count == 1) children[0].Refresh();
+        else if (children.Count > 1) RefreshChildren();
+    }
+
+    void RefreshComponents()
+    {
+        int count = components.Count;
+        Component[] refreshed = Snapshot(components);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                refreshed[i].CreateIfDue();
+                refreshed[i].UpdateRunning();
+            }
+        }
+        finally
+        {
+            Release(refreshed, count);
+        }
+    }
+
+    void RefreshChildren()
+    {
+        int count = children.Count;
+        SceneObject[] below = Snapshot(children);
+        try
+        {
+            for (int i = 0; i < count; i++) below[i].Refresh();
+        }
+        finally
+        {
+            Release(below, count);
+        }
+    }
+
+    // Tree changes happen many times a frame in a battle; pooled copies keep them from feeding the collector.
+    static T[] Snapshot<T>(List<T> list)
+    {
+        T[] copy = ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     void MarkGone()

@@ -12,7 +12,7 @@ public sealed class Figure : Widget
     {
         this.unit = unit;
         Rig = drawing.Data("rig") ?? "biped";
-        parts = [.. drawing.Parts.Select(name => new Part(name, Picture.Named($"{drawing.Name}#{name}")!))];
+        parts = PartsOf(drawing);
         sheet = drawing.ViewBox with { Y = -drawing.ViewBox.YMax };
         Size = unit * (drawing.Numbers("size") is [var width, var height] ? new(width, height) : drawing.Size);
         Pivot = new(0.5f, 0);
@@ -58,6 +58,18 @@ public sealed class Figure : Widget
             if (part.Name == name) return Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), part.Pivot);
         }
         return Matrix3x2.Identity;
+    }
+
+    // A battle builds the same few figures again and again; their parts, which never change, are read once.
+    static readonly Dictionary<Picture, Part[]> KnownParts = [];
+
+    static Part[] PartsOf(Picture drawing)
+    {
+        if (!KnownParts.TryGetValue(drawing, out Part[]? parts))
+        {
+            KnownParts[drawing] = parts = [.. drawing.Parts.Select(name => new Part(name, Picture.Named($"{drawing.Name}#{name}")!))];
+        }
+        return parts;
     }
 
     sealed record Part(string Name, Picture Picture)

@@ -18,6 +18,8 @@ sealed class TextLayout
     public void Read(ReadOnlySpan<char> text, bool markup)
     {
         Letters.Clear();
+        // At most one letter for each character: one allocation instead of a doubling for each few letters.
+        Letters.EnsureCapacity(text.Length);
         Color? color = null;
         for (int i = 0; i < text.Length; i++)
         {

@@ -356,6 +356,21 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(3250, Hunter.getHP());
     }
 
+    [Fact]
+    public void AHealBannerFarStrongerThanALongEndsWithoutAnError()
+    {
+        ItemData held = Stock(ITEMABILITYTYPE.HEAL, 1, autoMode: false, marked: false);
+        StartPlaying();
+        Machine.Click(BeltButton(held));
+        Skill banner = SkillManager.getInstance().Owner.Children.Select(child => child.Get<Skill>()).Single(skill => skill is not null)!;
+        banner.mp_Ability = new();
+        banner.setATT(BigInteger.Pow(10, 30));
+
+        RunUntil(() => Banners == 0, 15);
+        Assert.Equal(0, Banners);
+        Assert.Empty(Machine.Errors);
+    }
+
     static IEnumerable<Damage> ShownNumbers =>
         DamageManager.getInstance().mlst_Damages.OfType<Damage>().Where(number => number.Owner.ActiveSelf);
 

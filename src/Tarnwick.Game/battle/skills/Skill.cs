@@ -182,17 +182,18 @@ public class Skill : Component, IContactListener
     public void AttackProcess_Post()
     {
         if (PlayManager.pInstance is not { } play) return;
-        long att = (long)mp_Ability.getATT();
+        // A late heal is far larger than a long; only the buffs that were given as one are taken back as one.
+        BigInteger att = mp_Ability.getATT();
         switch (UsedType)
         {
             case ITEMABILITYTYPE.SPEED:
-                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addSPEEDUP(-att);
+                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addSPEEDUP(-(long)att);
                 break;
             case ITEMABILITYTYPE.GOLD:
-                play.addPlayerGOLDUP(-(BigInteger)att);
+                play.addPlayerGOLDUP(-att);
                 break;
             case ITEMABILITYTYPE.ATTACK:
-                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addATTACKUPPercent(-att);
+                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addATTACKUPPercent(-(long)att);
                 break;
         }
         mlst_Buffed = [];

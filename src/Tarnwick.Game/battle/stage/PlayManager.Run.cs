@@ -139,9 +139,16 @@ public sealed partial class PlayManager
 
     public SceneObject? getDeadParent() => mobj_EnemyDeadGroup;
 
+    // The meter and the clock are asked to refresh every frame, but their texts change only a few times a second:
+    // they are written again only then, so that a battle does not build a string each frame.
+    (Label? Label, int Meters) shownMeter;
+    (Label? Label, int Minutes, int Seconds) shownTime;
+
     public void RefreshMeter()
     {
-        if (mlbl_Meter is not null) mlbl_Meter.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}m", (int)mp_Meter.get());
+        if (mlbl_Meter is null || shownMeter == (mlbl_Meter, (int)mp_Meter.get())) return;
+        shownMeter = (mlbl_Meter, (int)mp_Meter.get());
+        mlbl_Meter.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}m", shownMeter.Meters);
     }
 
     public void RefreshTime()
@@ -149,6 +156,8 @@ public sealed partial class PlayManager
         if (mlbl_RemainTime is null) return;
         float remain = mf_PlayTimeRemain.get();
         int minutes = QivUtility.getMinute(remain), seconds = QivUtility.getSecond(remain);
+        if (shownTime == (mlbl_RemainTime, minutes, seconds)) return;
+        shownTime = (mlbl_RemainTime, minutes, seconds);
         mlbl_RemainTime.Text = minutes <= 0
             ? QivLocal.format("제한시간 {0}초 남음", seconds)
             : QivLocal.format("제한시간 {0}분 {1}초 남음", minutes, seconds);
@@ -210,14 +219,14 @@ public sealed partial class PlayManager
         bool scrolling = frontEnemy is null || mf_MapMovePosition <= edge;
         if (scrolling && frontEnemy is null && !mbln_EnemyGenEnable)
         {
-            foreach (CharacterBehaviour hunter in Hunters()) hunter.setStop();
+            foreach (CharacterBehaviour hunter in HuntersNow()) hunter.setStop();
             return;
         }
         Strike(front, frontEnemy, edge);
         if (scrolling) Scroll(step);
         else
         {
-            foreach (CharacterBehaviour hunter in Hunters())
+            foreach (CharacterBehaviour hunter in HuntersNow())
             {
                 if (hunter.getState() == CHARACTERSTATE.MOVE) hunter.moveforward(step, mf_MapMovePosition);
             }
@@ -237,7 +246,7 @@ public sealed partial class PlayManager
     /// <summary>A walking hunter that has reached the front enemy is set one of its own widths short of it, and strikes.</summary>
     void Strike(SceneObject? front, CharacterBehaviour? frontEnemy, float edge)
     {
-        foreach (CharacterBehaviour hunter in Hunters().ToArray())
+        foreach (CharacterBehaviour hunter in HuntersNow())
         {
             if (hunter.Owner.Position.X <= edge || hunter.getState() != CHARACTERSTATE.MOVE) continue;
             Vector3 at = hunter.Owner.Position;
@@ -255,7 +264,7 @@ public sealed partial class PlayManager
         DamageManager.pInstance?.DamagesMove(-step);
         mp_Meter.add(step * MetersPerUnit);
         RefreshMeter();
-        foreach (CharacterBehaviour hunter in Hunters())
+        foreach (CharacterBehaviour hunter in HuntersNow())
         {
             if (hunter.getState() != CHARACTERSTATE.MOVE) hunter.moveforward(-step, mf_MapMovePosition);
         }
@@ -333,6 +342,22 @@ public sealed partial class PlayManager
         stage.setClear(true);
         game.setKillCount(StageManager.getInstance().getTotalKillCount());
         AchievementManager.getInstance().addValue(ACHIEVEMENTTYPE.ARRESTCOUNT, 1);
+    }
+
+    readonly List<CharacterBehaviour> huntersNow = [];
+
+    /// <summary>
+    /// The party as it stands now, in one list kept for the movement step, which asks for it every frame. The list is
+    /// refilled on each call, so only that step's own loops walk it.
+    /// </summary>
+    List<CharacterBehaviour> HuntersNow()
+    {
+        huntersNow.Clear();
+        foreach (SceneObject hunter in mlst_Players)
+        {
+            if (hunter.Get<CharacterBehaviour>() is { } fighter) huntersNow.Add(fighter);
+        }
+        return huntersNow;
     }
 
     IEnumerable<CharacterBehaviour> Hunters() => mlst_Players.Select(hunter => hunter.Get<CharacterBehaviour>()).OfType<CharacterBehaviour>();
