@@ -4,7 +4,8 @@ namespace Tarnwick.Playtest;
 
 /// <summary>
 /// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
-/// headless for some hours and measures its pacing.
+/// headless for some hours and measures its pacing;
+/// "monkey" presses at random and stops at the first thing lost, broken or stuck.
 /// </summary>
 static class Program
 {
@@ -12,7 +13,7 @@ static class Program
     static readonly string[] Languages = ["ko", "en"];
     static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(8);
 
-    static readonly (string Name, string Address)[] OutsidePages =
+    internal static readonly (string Name, string Address)[] OutsidePages =
     [
         ("PORTAL_URL", "https://tarnwick.example/games"),
         ("COMMUNITY_URL", "https://tarnwick.example/community"),
@@ -29,12 +30,14 @@ static class Program
         ["tour", "--out", var folder] => TourAll(folder),
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
         ["campaign", .. var options] => PlayCampaign.Run(options),
+        ["monkey", .. var options] => PlayMonkey.Run(options),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
+            + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]");
         return 2;
     }
 
