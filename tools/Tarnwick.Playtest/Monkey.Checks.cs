@@ -71,6 +71,18 @@ sealed partial class Monkey
 
     // ---- the save ------------------------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The game is killed without a chance to save, and launched again: what was stored last must still load, without
+    /// an error, even if it is older than what was shown.
+    /// </summary>
+    void Kill()
+    {
+        Note("killed");
+        checks++;
+        Launch();
+        if (machine.Errors.Count > 0) Fail("an error was logged while the save was loaded after a kill:\n" + string.Join('\n', machine.Errors));
+    }
+
     /// <summary>Closes the game as the window does, launches it again on the same folder, and compares the saves.</summary>
     void Relaunch(string reason)
     {
@@ -134,7 +146,6 @@ sealed partial class Monkey
         checks++;
         for (int i = 0; i < LongestWayHome; i++)
         {
-            WaitForServer();
             if (AtHome()) return;
             StepHome();
             scenes.Add(World.SceneName);

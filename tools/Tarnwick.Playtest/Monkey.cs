@@ -19,7 +19,8 @@ enum MonkeyStart
 /// A careless player: presses, double-presses, drags, holds, types and backs out at random, only ever where the
 /// pointer really lands, and lets a few frames pass between actions so that tweens, battles and countdowns run. After
 /// every action it checks that nothing was lost or broken; now and then it quits and relaunches to see that the save
-/// reads back the same, and walks back to the yard to see that no screen traps the player.
+/// reads back the same (or is killed, to see that the last save still loads), and walks back to the yard to see that
+/// no screen traps the player.
 /// </summary>
 sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDisposable
 {
@@ -60,6 +61,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             Check();
             if (Fault is not null) break;
             if (Host.QuitRequested) Relaunch("the player quit");
+            else if (Actions % saveEvery == 0 && dice.Next(4) == 0) Kill();
             else if (Actions % saveEvery == 0) Relaunch("quit and come back");
             if (Fault is null && Actions == homeAt)
             {
@@ -140,7 +142,6 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
 
     void Act()
     {
-        WaitForServer();
         int roll = dice.Next(100);
         // A player at a text field mostly types into it.
         if (TextInput.Focused is not null && dice.Next(3) == 0) roll = 88;
@@ -154,6 +155,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             case < 88: Hold(); break;
             case < 90: Type(); break;
             case < 91: Reachability(); break;
+            case < 94: Wheel(); break;
             default: Wait(); break;
         }
         scenes.Add(World.SceneName);
@@ -236,6 +238,16 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         Note(online ? "network back" : "network lost");
         Host.IsOnline = () => online;
         Step();
+    }
+
+    /// <summary>The mouse wheel turns a few notches over a list or anywhere else.</summary>
+    void Wheel()
+    {
+        Vector2 place = PickTarget() is { } target && dice.Next(3) > 0 ? target.Place : AnyPoint();
+        float notches = dice.Next(-6, 7) + (dice.Next(2) == 0 ? 0.5f : 0);
+        Note(string.Create(CultureInfo.InvariantCulture, $"wheel {notches} notches"), place);
+        Input.Post(new(InputKind.Move, place));
+        Send(new(InputKind.Wheel, place, Notches: notches));
     }
 
     void Wait()
@@ -323,6 +335,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     {
         for (int i = 0; i < count; i++)
         {
+            server.Tick();
             machine.Step();
             frames++;
         }
@@ -339,12 +352,6 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         Input.Post(new(InputKind.Press, place));
         Send(new(InputKind.Release, place));
     }
-
-    /// <summary>
-    /// Replies come back on other threads; waiting for them here keeps a run the same each time it is played with its
-    /// seed. A request held on purpose is not waited for: the game's own time limit has to end it.
-    /// </summary>
-    void WaitForServer() => SpinWait.SpinUntil(() => ServerLink.InFlight <= server.Silent, TimeSpan.FromSeconds(10));
 
     void Note(string action, Vector2? place = null)
     {
