@@ -148,7 +148,8 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         switch (roll)
         {
             case < 60: PressTarget(); break;
-            case < 66: DoublePress(); break;
+            case < 63: DoublePress(); break;
+            case < 66: Flurry(); break;
             case < 74: Drag(); break;
             case < 80: Back(); break;
             case < 85: PressAnywhere(); break;
@@ -178,6 +179,24 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         Input.Post(new(InputKind.Release, place));
         Input.Post(new(InputKind.Press, place));
         Send(new(InputKind.Release, place));
+    }
+
+    /// <summary>Several buttons pressed within one frame, as an impatient player's clicks land before the screen redraws.</summary>
+    void Flurry()
+    {
+        var places = new List<Vector2>();
+        for (int i = dice.Next(2, 5); i > 0 && PickTarget() is { } target; i--)
+        {
+            places.Add(target.Place);
+            Count(target.Key);
+        }
+        Note("flurry of presses at " + string.Join(" ", places.Select(place => string.Create(CultureInfo.InvariantCulture, $"{place.X:0},{place.Y:0}"))));
+        foreach (Vector2 place in places)
+        {
+            Input.Post(new(InputKind.Press, place));
+            Input.Post(new(InputKind.Release, place));
+        }
+        Step();
     }
 
     void Drag()
@@ -263,6 +282,14 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
 
     readonly record struct Target(SceneObject Widget, Vector2 Place, string Key);
 
+    // The road to a stage run stays attractive however often it was taken: battles are where most of the game is.
+    static readonly Dictionary<string, double> Doors = new()
+    {
+        ["BTN_START"] = 3,
+        ["UI_GroupItem"] = 3,
+        ["UI_StageItem"] = 3,
+    };
+
     readonly List<SceneObject> candidates = [];
     readonly List<double> weights = [];
 
@@ -275,7 +302,11 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         candidates.Clear();
         foreach (SceneObject root in World.Roots) Collect(root);
         weights.Clear();
-        foreach (SceneObject candidate in candidates) weights.Add(presses.GetValueOrDefault(KeyOf(candidate)) is var seen && seen == 0 ? 4 : 1.0 / seen);
+        foreach (SceneObject candidate in candidates)
+        {
+            double door = Doors.GetValueOrDefault(candidate.Name);
+            weights.Add(Math.Max(door, presses.GetValueOrDefault(KeyOf(candidate)) is var seen && seen == 0 ? 4 : 1.0 / seen));
+        }
         for (int tries = 0; tries < 12 && candidates.Count > 0; tries++)
         {
             double pick = dice.NextDouble() * weights.Sum();
