@@ -33,6 +33,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
 
     public double Minutes => frames * (double)Frame / 60;
     public List<string> Errors => machine.Errors;
+    public string DataFolder => machine.DataFolder;
     public int Arrests => arrests;
 
     static GameData Game => GameData.getInstance();

@@ -3,9 +3,11 @@ namespace Tarnwick.Playtest;
 /// <summary>A game some hours in: the story seen, money saved up, a second hunter, a bag of gear and a hatched dragon.</summary>
 static class PreparedSave
 {
-    public static void Write()
+    public static void Write() => Write(Environment.GetEnvironmentVariable("TARNWICK_DATA")!);
+
+    public static void Write(string dataFolder)
     {
-        Host.Start(Environment.GetEnvironmentVariable("TARNWICK_DATA")!, name => Environment.GetEnvironmentVariable("TARNWICK_" + name));
+        Host.Start(dataFolder, name => Environment.GetEnvironmentVariable("TARNWICK_" + name));
         foreach (SceneObject manager in Managers.Build()) World.Add(manager);
         World.Step(1 / 60f);
 
@@ -52,6 +54,8 @@ static class PreparedSave
     static void Gear(Character wearer)
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
+        // The bag's size is one of the account-wide bonuses, which are only summed up at the lobby.
+        items.calcGlobalAbilities();
         items.setSelectItemLevel(3, 4, 2);
         for (int i = 0; i < 8; i++)
         {

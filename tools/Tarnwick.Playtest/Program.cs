@@ -4,7 +4,8 @@ namespace Tarnwick.Playtest;
 
 /// <summary>
 /// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
-/// headless for some hours and measures its pacing; "bench" measures the speed of a late-game battle.
+/// headless for some hours and measures its pacing; "bench" measures the speed of a late-game battle;
+/// "monkey" presses at random and stops at the first thing lost, broken or stuck.
 /// </summary>
 static class Program
 {
@@ -12,7 +13,7 @@ static class Program
     static readonly string[] Languages = ["ko", "en"];
     static readonly TimeSpan TourLimit = TimeSpan.FromMinutes(8);
 
-    static readonly (string Name, string Address)[] OutsidePages =
+    internal static readonly (string Name, string Address)[] OutsidePages =
     [
         ("PORTAL_URL", "https://tarnwick.example/games"),
         ("COMMUNITY_URL", "https://tarnwick.example/community"),
@@ -33,6 +34,7 @@ static class Program
         ["save-often", var journal, .. var rest] => SaveOften.Run(journal, checkOnly: rest.Contains("--check-only")),
         ["bench", .. var options] => Bench.Run(options),
         [Bench.WindowCommand] => Bench.RunWindow(),
+        ["monkey", .. var options] => PlayMonkey.Run(options),
         _ => Usage(),
     };
 
@@ -40,7 +42,8 @@ static class Program
     {
         Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
             + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]"
-            + " | bench [--hours H] [--no-window] [--window-only]");
+            + " | bench [--hours H] [--no-window] [--window-only]"
+            + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]");
         return 2;
     }
 

@@ -1,0 +1,285 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Tarnwick.Playtest;
+
+// What the monkey holds the game to: no error, no money or stock below zero, no item worn twice, a save that reads
+// back the same, and a way back to the yard from wherever it is.
+sealed partial class Monkey
+{
+    // The longest walk back to the yard, in steps; a battle may take a few of them to pause or end.
+    const int LongestWayHome = 150;
+
+    void Check()
+    {
+        checks++;
+        if (machine.Errors.Count > 0)
+        {
+            Fail("an error was logged:\n" + string.Join('\n', machine.Errors));
+            return;
+        }
+        if (GameData.pInstance is null) return;
+        Money();
+        Stock();
+        Gear();
+    }
+
+    void Money()
+    {
+        if (Game.getGold() < 0) Fail($"the purse holds {Game.getGold()} gold");
+        if (Game.getCash() < 0) Fail($"the purse holds {Game.getCash()} gems");
+        if (PlayManager.pInstance?.getGold() is { } run && run < 0) Fail($"the run has earned {run} gold");
+    }
+
+    void Stock()
+    {
+        foreach ((int index, ItemData held) in ItemInfoManager.getInstance().mdic_ConsumeItems)
+        {
+            if (held.getCount() < 0) Fail($"the bag holds {held.getCount()} of consumable {index}");
+        }
+        foreach (PowerGemItem gem in PowerGemManager.getInstance().mlst_PowerGems)
+        {
+            if (gem.get() < 0) Fail($"the stock holds {gem.get()} power gems of tier {gem.getIndex()}");
+        }
+    }
+
+    /// <summary>Each item is worn by one hunter in one slot at most, and is marked worn exactly when it is.</summary>
+    void Gear()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        var worn = new Dictionary<long, string>();
+        List<Character> hunters = CharacterManager.getInstance().mlst_MyCharacters;
+        for (int h = 0; h < hunters.Count; h++)
+        {
+            for (int slot = 0; slot < hunters[h].mlst_ItemDatas.Length; slot++)
+            {
+                long seq = hunters[h].mlst_ItemDatas[slot];
+                if (seq == Character.Empty) continue;
+                string where = $"hunter {h} slot {slot}";
+                if (!worn.TryAdd(seq, where)) Fail($"item {seq} is worn twice: by {worn[seq]} and by {where}");
+                else if (items.getInventoryBySeq(seq) is not { } item) Fail($"{where} wears item {seq}, which is not in the bag");
+                else if (!item.mbln_Equiped) Fail($"{where} wears item {seq}, which is not marked worn");
+            }
+        }
+        var seen = new HashSet<long>();
+        foreach (ItemData item in items.mlst_Inventory)
+        {
+            if (!seen.Add(item.mn_Index)) Fail($"item {item.mn_Index} is in the bag twice");
+            if (item.mbln_Equiped && !worn.ContainsKey(item.mn_Index)) Fail($"item {item.mn_Index} is marked worn, but no hunter wears it");
+        }
+    }
+
+    // ---- the save ------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The game is killed without a chance to save, and launched again: what was stored last must still load, without
+    /// an error, even if it is older than what was shown.
+    /// </summary>
+    void Kill()
+    {
+        Note("killed");
+        checks++;
+        Launch();
+        if (machine.Errors.Count > 0) Fail("an error was logged while the save was loaded after a kill:\n" + string.Join('\n', machine.Errors));
+    }
+
+    /// <summary>Closes the game as the window does, launches it again on the same folder, and compares the saves.</summary>
+    void Relaunch(string reason)
+    {
+        Note("relaunch: " + reason);
+        checks++;
+        Host.AnnounceQuit();
+        string before = Game.save_string();
+        if (!Host.Preferences.Flush()) Fail("the save could not be written");
+        Launch();
+        if (machine.Errors.Count > 0)
+        {
+            Fail("an error was logged while the save was loaded:\n" + string.Join('\n', machine.Errors));
+            return;
+        }
+        string after = Game.save_string();
+        var differences = new List<string>();
+        Compare("", JsonNode.Parse(before), JsonNode.Parse(after), differences);
+        if (differences.Count > 0) Fail("the save did not load back the same:\n" + string.Join('\n', differences.Take(12)));
+    }
+
+    static void Compare(string path, JsonNode? saved, JsonNode? loaded, List<string> differences)
+    {
+        switch (saved, loaded)
+        {
+            case (JsonObject a, JsonObject b):
+                foreach (string key in a.Select(pair => pair.Key).Union(b.Select(pair => pair.Key)))
+                {
+                    Compare(path + "/" + key, a[key], b[key], differences);
+                }
+                break;
+            case (JsonArray a, JsonArray b):
+                if (a.Count != b.Count) differences.Add($"{path}: {a.Count} entries saved, {b.Count} loaded");
+                for (int i = 0; i < Math.Min(a.Count, b.Count); i++) Compare($"{path}[{i}]", a[i], b[i], differences);
+                break;
+            default:
+                string was = saved?.ToString() ?? "(none)", now = loaded?.ToString() ?? "(none)";
+                if (was == now) break;
+                // Records are strings of fields: the field that differs says more than the whole string.
+                string[] wasFields = was.Split('|', '/'), nowFields = now.Split('|', '/');
+                if (wasFields.Length != nowFields.Length)
+                {
+                    differences.Add($"{path}: saved {Short(was)}, loaded {Short(now)}");
+                    break;
+                }
+                for (int i = 0; i < wasFields.Length; i++)
+                {
+                    if (wasFields[i] != nowFields[i]) differences.Add($"{path} field {i} of {wasFields.Length}: saved {wasFields[i]}, loaded {nowFields[i]}");
+                }
+                break;
+        }
+    }
+
+    static string Short(string text) => text.Length <= 300 ? text : text[..300] + "…";
+
+    // ---- the way home --------------------------------------------------------------------------------------------
+
+    /// <summary>Backs out, closes and leaves, as a player who wants the yard would, within a bounded number of steps.</summary>
+    void CheckWayHome()
+    {
+        Note("walk back to the yard");
+        checks++;
+        for (int i = 0; i < LongestWayHome; i++)
+        {
+            if (AtHome()) return;
+            StepHome();
+            scenes.Add(World.SceneName);
+            if (Fault is not null) return;
+            if (Host.QuitRequested) Relaunch("the player quit on the way home");
+        }
+        if (!AtHome()) Fail($"no way back to the yard from {World.SceneName}, screens shown: {Showing()}");
+    }
+
+    static bool AtHome() =>
+        World.SceneName == SceneWaiting.SceneName && World.PendingScene is null && PopupManager.pInstance?.isShow() != true
+        && UIManager.pInstance?.showUICount() == 0;
+
+    static string Showing()
+    {
+        string screens = UIManager.pInstance is { } frame && frame.showUICount() > 0 ? string.Join(", ", frame.mlst_ShowUIs.Select(ui => ui.Name)) : "none";
+        if (PopupManager.pInstance?.isShow() == true) screens += ", and a popup";
+        if (UIManager.pInstance is { } ui)
+        {
+            screens += "; the back key would press: " + (ui.mlst_BackKeys.Count == 0 ? "nothing" : string.Join(", ",
+                ui.mlst_BackKeys.Select(key => $"{key.Path} ({(key.ActiveInScene ? "shown" : "hidden")})")));
+        }
+        return screens;
+    }
+
+    void StepHome()
+    {
+        if (World.PendingScene is not null || UIManager.pInstance?.getUI(UI_Loading.PanelName) is { ActiveSelf: true })
+        {
+            Step(30);
+            return;
+        }
+        if (PopupManager.pInstance?.isShow() == true)
+        {
+            // Leaving a stage, and leaving its loot behind, is asked once more, and answered yes; elsewhere "no" and
+            // "continue" stay where the player is, and a notice only has its "OK".
+            bool leaving = World.SceneName == nameof(SceneGame) && lastHomePress is "BTN_Exit" or "BTN_GAMEOVER_OK";
+            if (!(leaving && PressNamed("btnYES")) && !PressNamed("btnNO", "btnOK", "BTN_CLOSE")) HomeBack();
+            return;
+        }
+        switch (World.SceneName)
+        {
+            case SceneLobby.SceneName:
+                if (!PressNamed("BTN_START")) Step(30);
+                return;
+            case SceneIntro.SceneName:
+                PassStory();
+                return;
+            case nameof(SceneGame):
+                // The end of the run is left by its own buttons; any other screen over the battle is backed out of.
+                if (PressNamed("BTN_GAMEOVER_DEFEAT_OK", "BTN_GAMEOVER_OK", "BTN_Exit")) return;
+                if (UIManager.pInstance?.getLastUI() is not { Name: UI_Setting.PanelName } and not null) HomeBack();
+                else if (!PressNamed("BTN_PAUSE")) Step(60);
+                return;
+            case nameof(SceneContinue):
+                Step(30);
+                return;
+        }
+        (string, int, int, bool) before = Where();
+        HomeBack();
+        Step(20);
+        (string, int, int, bool) after = Where();
+        if (before == after && World.PendingScene is null) PressClose();
+    }
+
+    // Panels inside a screen (a detail view, say) close without leaving the shown list, but they give up their back key.
+    static (string, int, int, bool) Where() => (World.SceneName, UIManager.pInstance?.showUICount() ?? 0,
+        UIManager.pInstance?.mlst_BackKeys.Count ?? 0, PopupManager.pInstance?.isShow() == true);
+
+    string? lastHomePress;
+
+    void HomeBack()
+    {
+        lastHomePress = null;
+        Note("back, on the way home");
+        Send(new(InputKind.BackKey));
+    }
+
+    /// <summary>The story is held until it has run out, and then started.</summary>
+    void PassStory()
+    {
+        if (PressNamed("BTN_START")) return;
+        if (World.Find("UI Root/UI_INTRO/Touch") is not { ActiveInScene: true } touch) { Step(30); return; }
+        Vector2 place = HeadlessHost.PlaceOf(touch) + new Vector2(0, 300);
+        Note("hold the story, on the way home", place);
+        Send(new(InputKind.Press, place));
+        Step(240);
+        Send(new(InputKind.Release, place));
+    }
+
+    /// <summary>A close or back button that the pointer reaches, for a screen that the back key does not close.</summary>
+    void PressClose()
+    {
+        foreach (SceneObject root in World.Roots)
+        {
+            foreach (SceneObject widget in Reachable(root))
+            {
+                string name = widget.Name.ToUpperInvariant();
+                if (!name.Contains("CLOSE", StringComparison.Ordinal) && !name.StartsWith("BTN_BACK", StringComparison.Ordinal)) continue;
+                if (PlaceOn(widget) is not { } place) continue;
+                Note($"press {widget.Name}, on the way home", place);
+                Click(place);
+                return;
+            }
+        }
+        Step(30);
+    }
+
+    bool PressNamed(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            foreach (SceneObject root in World.Roots)
+            {
+                foreach (SceneObject widget in Reachable(root))
+                {
+                    if (widget.Name != name || PlaceOn(widget) is not { } place) continue;
+                    Note($"press {name}, on the way home", place);
+                    lastHomePress = name;
+                    Click(place);
+                    Step(2);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    IEnumerable<SceneObject> Reachable(SceneObject root)
+    {
+        candidates.Clear();
+        Collect(root);
+        return [.. candidates];
+    }
+
+    internal string Describe() => string.Create(CultureInfo.InvariantCulture, $"seed {seed}, from {start.ToString().ToLowerInvariant()}, in {language}");
+}
