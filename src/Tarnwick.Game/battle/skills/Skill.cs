@@ -182,17 +182,17 @@ public class Skill : Component, IContactListener
     public void AttackProcess_Post()
     {
         if (PlayManager.pInstance is not { } play) return;
-        long att = (long)mp_Ability.getATT();
+        // Only the buffs are taken back; a blow's power may be far too large for a 64-bit number and is not read here.
         switch (UsedType)
         {
             case ITEMABILITYTYPE.SPEED:
-                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addSPEEDUP(-att);
+                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addSPEEDUP(-(long)mp_Ability.getATT());
                 break;
             case ITEMABILITYTYPE.GOLD:
-                play.addPlayerGOLDUP(-(BigInteger)att);
+                play.addPlayerGOLDUP(-mp_Ability.getATT());
                 break;
             case ITEMABILITYTYPE.ATTACK:
-                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addATTACKUPPercent(-att);
+                foreach (CharacterBehaviour hunter in mlst_Buffed.Where(hunter => hunter.Exists)) hunter.addATTACKUPPercent(-(long)mp_Ability.getATT());
                 break;
         }
         mlst_Buffed = [];
