@@ -287,7 +287,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         figures["longestWall"] = longestWall;
     }
 
-    const int StuckRuns = 8, AwayRuns = 3, SkipRuns = 6;
+    const int StuckRuns = 5, AwayRuns = 3, SkipRuns = 6;
     int streak, skipRuns, autoSkips;
 
     /// <summary>
