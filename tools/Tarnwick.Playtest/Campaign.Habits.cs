@@ -14,8 +14,11 @@ sealed partial class Campaign
         Hire();
         Equip();
         Enhance();
+        MergeGems();
         SocketGems();
         Artifacts();
+        TradingPost();
+        Grades();
         LevelUp();
         CloseAll();
     }
@@ -291,10 +294,18 @@ sealed partial class Campaign
             Character hunter = Hunters.getMyCharacter(i);
             for (int n = 0; n < Character.SocketCount; n++)
             {
-                if (hunter.getPowerGem(n) != Character.Empty) continue;
                 PowerGemItem? best = Enumerable.Range(0, gems.getCount()).Select(gems.getItem).LastOrDefault(gem => gem.get() > 0);
                 if (best is null) return;
+                int worn = hunter.getPowerGem(n);
+                if (worn != Character.Empty && worn >= best.getIndex()) continue;
                 if (!OpenHunter(i)) return;
+                // A weaker gem comes out at a press of its socket, back into stock, and the better one goes in.
+                if (worn != Character.Empty && (World.Find($"UI Root/{UI_Info.ScreenName}/POPUP/POWERGEMS/SLOT_{n}") is not { ActiveInScene: true } full || !Press(full)))
+                {
+                    CloseAll();
+                    break;
+                }
+                if (worn != Character.Empty) Run(0.4f);
                 // The sockets open one by one with the hunter's grade: a closed one means the rest are closed too.
                 if (World.Find($"UI Root/{UI_Info.ScreenName}/POPUP/POWERGEMS/SLOT_{n}") is not { ActiveInScene: true } socket || !Press(socket))
                 {

@@ -72,6 +72,12 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         all["upgrades"] = upgrades;
         all["bestStage"] = bestStage;
         all["autoRetries"] = autoRetries;
+        all["autoSkips"] = autoSkips;
+        all["exchanges"] = exchanges;
+        all["potionsBought"] = purchases;
+        all["gemMerges"] = merges;
+        all["gradeBookVisits"] = gradeVisits;
+        all["trainedOnOffers"] = trainings;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
     }
@@ -136,15 +142,32 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         return WaitFor(() => World.SceneName == nameof(SceneGame), 5);
     }
 
-    /// <summary>The office with the most to do: the highest one open.</summary>
+    /// <summary>
+    /// The open office whose next wanted criminal is the weakest, as its poster shows; of equals, the newer office.
+    /// An office with every criminal arrested is judged by its first poster after the release. So the player takes
+    /// the open offices in turn, each where the last one left off.
+    /// </summary>
     int ChooseOffice()
     {
         int best = 0;
+        long weakest = long.MaxValue;
         for (int i = 0; i < Stages.getGroupCount(); i++)
         {
-            if (Stages.GetStageGroup(i)!.isOpen()) best = i;
+            StageGroup group = Stages.GetStageGroup(i)!;
+            if (!group.isOpen() || group.mlst_Stages.Count == 0) continue;
+            long level = NextCriminalLevel(group);
+            if (level > weakest) continue;
+            (best, weakest) = (i, level);
         }
         return best;
+    }
+
+    static long NextCriminalLevel(StageGroup group)
+    {
+        int releases = group.msv_DischargeCount.get();
+        StageItem? next = group.mlst_Stages.FirstOrDefault(stage => !stage.getClear());
+        if (next is null) (next, releases) = (group.mlst_Stages[0], releases + 1);
+        return next.mn_BossLevel + (long)next.mn_DischargeBossLevel * releases;
     }
 
     void Fight()
@@ -162,7 +185,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             if (PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER) continue;
             Step();
             // A failed run may be revived once, for a tenth of its gold: worth it when the criminal has already shown up.
-            if (!Game.getAutoRetry() && stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
+            if (!Game.getAutoRetry() && !Game.getAutoSkip() && stage is { } wanted && !wanted.getClear() && !revived && PlayManager.getInstance().getMeter() >= wanted.mn_BossAppearMeter)
             {
                 AnswerPopups();
                 if (!Press("UI Root/UI_GAMEOVER_DEFEAT/BTN_GAMEOVER_DEFEAT_REVIVE")) break;
@@ -179,6 +202,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         if (EveryRun) NoteRun(stage, won);
         if (won && !wasClear) Arrest(stage!);
         runsWithoutArrest = won && !wasClear ? 0 : runsWithoutArrest + 1;
+        streak = won && !wasClear ? streak + 1 : 0;
+        if (AutoSkip(won && !wasClear)) return;
         if (Game.getAutoRetry())
         {
             // Away from the desk: the game replays the stage by itself, and the player only comes back after a few runs.
@@ -218,7 +243,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
     {
         string levels = string.Join(", ", Hunters.mlst_MyCharacters.Select(hunter => $"{hunter.getLevel(false) + 1} ({hunter.getLevelUpPrice()} gold)"));
         Note($"run {runs}: office {Stages.mn_SelectGroup + 1} stage {stage?.mn_Index + 1} round {stage?.mn_StageLevel} {(won ? "won" : "lost")} at {PlayManager.getInstance().getMeter():0} m, "
-            + $"run gold {PlayManager.getInstance().getGold()}, purse {Game.getGold()} gold {Game.getCash()} gems, levels {levels}, bag {ItemInfoManager.getInstance().countInventory()}");
+            + $"run gold {PlayManager.getInstance().getGold()}, purse {Game.getGold()} gold {Game.getCash()} gems, levels {levels}, bag {ItemInfoManager.getInstance().countInventory()}, "
+            + $"potions {string.Join("/", ItemInfoManager.getInstance().getConsumeItemList().Select(potion => potion.getCount()))}");
     }
 
     /// <summary>Notes the milestones that the screens show: a hatched dragon, a discharge, a newly opened office.</summary>
@@ -262,7 +288,44 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         figures["longestWall"] = longestWall;
     }
 
-    const int StuckRuns = 8, AwayRuns = 3;
+    const int StuckRuns = 5, AwayRuns = 3, SkipRuns = 6;
+    int streak, skipRuns, autoSkips;
+
+    /// <summary>
+    /// While the party arrests a new criminal run after run, the player lets the game go on to the next poster by
+    /// itself and comes back after a few runs, or as soon as a run fails. True while the game carries on alone.
+    /// </summary>
+    bool AutoSkip(bool arrested)
+    {
+        if (Game.getAutoSkip())
+        {
+            if (arrested && skipRuns > 0)
+            {
+                skipRuns--;
+                if (WaitFor(() => World.SceneName != nameof(SceneGame), 30) && WaitFor(() => World.SceneName == nameof(SceneGame), 10))
+                {
+                    Watch();
+                    return true;
+                }
+            }
+            skipRuns = 0;
+            AnswerPopups();
+            if (Shown("BTN_AUTOSKIP") is { } off) Press(off);
+            Step();
+            AnswerPopups();
+            return false;
+        }
+        if (!upgrades || streak < 2 || Game.getAutoRetry() || Shown("BTN_AUTOSKIP") is not { } on) return false;
+        // The overlay asks first; the switch then stays on for the runs that follow.
+        Press(on);
+        Step();
+        AnswerPopups();
+        if (!Game.getAutoSkip()) return false;
+        skipRuns = SkipRuns;
+        if (++autoSkips == 1) Note("on a streak: lets the game go on to the next poster by itself");
+        return WaitFor(() => World.SceneName != nameof(SceneGame), 30) && WaitFor(() => World.SceneName == nameof(SceneGame), 10);
+    }
+
     int runsWithoutArrest, autoRuns;
 
     /// <summary>Stuck for a while, the player lets the game retry the stage by itself for a few runs, to gather gold.</summary>

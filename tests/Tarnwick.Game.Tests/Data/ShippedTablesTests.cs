@@ -192,6 +192,27 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
+    public void PricesTiedToTheLevelPriceGrowAlongWithIt()
+    {
+        int levelPrice = Assert.Single(Hunters.Select(hunter => hunter.mn_Expression_GOLD).Distinct());
+        // An arrest is worth two and a half levels: a hire paid in gold buys as many levels late as early. Were it
+        // cheaper, free recruits would overtake the party; dearer, and nobody would hire after the first office.
+        Assert.All(Hunters.SelectMany(hunter => hunter.mn_Expression_BuyPrice[1..3]).Distinct(), hire =>
+            AssertTied(hire, levelPrice, 2.5, FarArrests, 3));
+        // A level of a battle skill stands for 25 hunter levels, in price as in strength.
+        Assert.All([ITEMABILITY.FIREFILLER_UP, ITEMABILITY.FIREWAVE_UP, ITEMABILITY.GLOBALHEAL_UP], kind =>
+            AssertTied(ArtifactOf(kind).mn_PriceExpression, levelPrice, 25, ArtifactOf(kind).mn_LevelMax, 10));
+    }
+
+    /// <summary>The two prices keep their ratio within a factor of at most <paramref name="most"/> over the whole range.</summary>
+    static void AssertTied(int formula, int to, double levelsEach, int topLevel, double most)
+    {
+        double[] ratios = [.. Enumerable.Range(0, topLevel + 1)
+            .Select(level => BigInteger.Log(Value(formula, level)) - BigInteger.Log(Value(to, (int)(levelsEach * level))))];
+        Assert.True(Math.Exp(ratios.Max() - ratios.Min()) <= most, $"Formula {formula} drifts away from formula {to}.");
+    }
+
+    [Fact]
     public void EveryEnhancementCanSucceedAndRaisesEveryAbility()
     {
         ArtifactItem whetstone = ArtifactOf(ITEMABILITY.ITEMLEVEL_UP);

@@ -264,6 +264,22 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(0, (before - FrontEnemy.getHP()) % power);
     }
 
+    [Fact]
+    public void AHealTooStrongForA64BitNumberEndsWithoutAnError()
+    {
+        StartPlaying();
+        SkillManager.getInstance().generateSkill((int)SKILL_TYPE.HEAL, Held(ITEMABILITYTYPE.HEAL));
+        Assert.True(Banners > 0);
+        // Late in the game the chalice's heal passes every 64-bit number; the banner's end takes back buffs only.
+        foreach (Skill banner in SkillManager.getInstance().Owner.Children.Select(child => child.Get<Skill>()).OfType<Skill>())
+        {
+            banner.setATT(BigInteger.Pow(10, 30));
+        }
+        RunUntil(() => Banners == 0, 20);
+        Assert.Equal(0, Banners);
+        Assert.Empty(Machine.Errors);
+    }
+
     static ItemData Held(ITEMABILITYTYPE kind)
     {
         var held = new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll().First(row => row.mn_AbilityType == kind) };
