@@ -29,12 +29,13 @@ static class Program
         ["tour", "--out", var folder] => TourAll(folder),
         [WindowTourCommand, var folder] => WindowTour.Run(folder),
         ["campaign", .. var options] => PlayCampaign.Run(options),
+        ["sheets", "--out", var folder] => ContactSheets.Run(folder),
         _ => Usage(),
     };
 
     static int Usage()
     {
-        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]");
+        Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run] | sheets --out DIR");
         return 2;
     }
 
