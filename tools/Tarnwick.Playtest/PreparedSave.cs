@@ -30,12 +30,14 @@ static class PreparedSave
         World.Reset();
     }
 
-    /// <summary>The first office has caught all its criminals and is ready to release them.</summary>
+    /// <summary>
+    /// The first office has caught all its criminals and is ready to release them. Its board stays on its first levels,
+    /// so that a replay there meets criminals that the party can fight, and the battle's picture shows a battle.
+    /// </summary>
     static void ArrestEveryone(StageManager stages)
     {
         stages.selectStageGroup(0);
         foreach (StageItem stage in stages.getCurrentGroup().mlst_Stages) stage.setClear(true);
-        stages.getCurrentGroup().msv_StageLevel.set(stages.getStageLevelMax());
         GameData.getInstance().setKillCount(stages.getTotalKillCount());
     }
 
