@@ -89,13 +89,28 @@ static class ContactSheets
         foreach (string name in names)
         {
             Picture picture = Picture.Named(name)!;
-            sheet.Save("game", name, sheet.Paint(picture, 1));
+            SKBitmap drawn = sheet.Paint(picture, 1);
+            ReportFeet(picture, drawn);
+            sheet.Save("game", name, drawn);
             if (Picture.Named(name + "#portrait") is { } portrait) sheet.Save("portrait", name, sheet.Paint(portrait, PortraitSize / portrait.Size.X));
             if (picture.Parts.Contains("body")) sheet.Save("poses", name, Posed(sheet, picture));
         }
         sheet.Layout("game", FiguresWide);
         sheet.Layout("portrait", PicturesWide);
         sheet.Layout("poses", 2);
+    }
+
+    /// <summary>
+    /// A figure stands on its origin, so ink far below it sinks into the ground in play, and a gap above it floats. The
+    /// outline's half width below the soles is expected.
+    /// </summary>
+    static void ReportFeet(Picture picture, SKBitmap drawn)
+    {
+        const float Sunk = 2.5f, Floating = 1.5f;
+        if (picture.Data("rig") is "flyer" or "dragon" || !picture.Parts.Contains("body")) return;
+        float lowest = picture.ViewBox.Y + Painter.InkOf(drawn).Bottom;
+        if (lowest > Sunk) Console.WriteLine($"{picture.Name}: ink reaches {lowest:0.#} below the feet, so it stands in the ground.");
+        else if (lowest < -Floating) Console.WriteLine($"{picture.Name}: the lowest ink is {-lowest:0.#} above the feet, so it floats.");
     }
 
     /// <summary>The figure in a row of its rig's poses, drawn through the same figure widget that the battle uses.</summary>
