@@ -91,6 +91,7 @@ static class ContactSheets
             Picture picture = Picture.Named(name)!;
             SKBitmap drawn = sheet.Paint(picture, 1);
             ReportFeet(picture, drawn);
+            sheet.Save("silhouette", name, Silhouette(drawn));
             sheet.Save("game", name, drawn);
             if (Picture.Named(name + "#portrait") is { } portrait) sheet.Save("portrait", name, sheet.Paint(portrait, PortraitSize / portrait.Size.X));
             if (picture.Parts.Contains("body")) sheet.Save("poses", name, Posed(sheet, picture));
@@ -98,6 +99,19 @@ static class ContactSheets
         sheet.Layout("game", FiguresWide);
         sheet.Layout("portrait", PicturesWide);
         sheet.Layout("poses", 2);
+        sheet.Layout("silhouette", FiguresWide * 2);
+    }
+
+    /// <summary>The figure's shape alone, in the outline's colour: two fighters that differ only in colour look alike here.</summary>
+    static SKBitmap Silhouette(SKBitmap drawn)
+    {
+        var shape = new SKBitmap(drawn.Info);
+        using var canvas = new SKCanvas(shape);
+        canvas.Clear(new SKColor(0xe8, 0xe0, 0xd0));
+        using var image = SKImage.FromBitmap(drawn);
+        using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(0x2a, 0x1a, 0x2e), SKBlendMode.SrcIn) };
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        return shape;
     }
 
     /// <summary>
