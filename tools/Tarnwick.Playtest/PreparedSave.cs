@@ -54,6 +54,8 @@ static class PreparedSave
     static void Gear(Character wearer)
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
+        // The bag's size comes from the abilities in force, which a fresh game has not counted yet.
+        items.calcGlobalAbilities();
         items.setSelectItemLevel(3, 4, 2);
         for (int i = 0; i < 8; i++)
         {
