@@ -3,8 +3,11 @@ using System.Diagnostics;
 namespace Tarnwick.Desktop;
 
 /// <summary>Steps the engine at its own pace, focused or not, and shows each frame.</summary>
-sealed class GameWindow : Xna.Game
+sealed unsafe class GameWindow : Xna.Game
 {
+    const string IconPicture = "Title/icon";
+    const float IconPixels = 128;
+
     readonly Painter painter;
     readonly DrawList frame = new();
     readonly Speakers speakers = new();
@@ -28,12 +31,27 @@ sealed class GameWindow : Xna.Game
     protected override void Initialize()
     {
         (Window.Title, Window.AllowUserResizing) = ("Tarnwick", true);
+        ShowIcon();
         renderer = new(GraphicsDevice, painter);
         Stage.ReadPixels = renderer.ReadPixels;
         Sdl.WatchInput(renderer.ToStage);
         Window.TextInput += (_, typed) => Input.Post(new(InputKind.Typed, Letter: typed.Character));
         base.Initialize();
         BenchLog.Passed("window opened");
+    }
+
+    /// <summary>The town's arms stand for the game in the task bar and the window's corner.</summary>
+    void ShowIcon()
+    {
+        if (Picture.Named(IconPicture) is not { } icon) return;
+        using SkiaSharp.SKBitmap drawn = painter.Paint(icon, IconPixels / icon.Size.X);
+        var straight = new SkiaSharp.SKImageInfo(drawn.Width, drawn.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        var pixels = new byte[straight.BytesSize];
+        fixed (byte* into = pixels)
+        {
+            if (!drawn.PeekPixels().ReadPixels(straight, (nint)into, straight.RowBytes)) return;
+        }
+        Sdl.SetIcon(Window.Handle, straight.Width, straight.Height, pixels);
     }
 
     protected override void Update(Xna.GameTime gameTime)

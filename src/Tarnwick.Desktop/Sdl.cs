@@ -7,6 +7,9 @@ static unsafe class Sdl
 {
     const string Library = "SDL2";
     const uint VideoSubsystem = 0x20, Hidden = 0x8, Minimised = 0x40, ErrorBox = 0x10;
+
+    // Bytes in the order red, green, blue, alpha, whatever the machine's word order.
+    static readonly uint Rgba32 = BitConverter.IsLittleEndian ? 0x16762004u : 0x16462004u;
     const int KeyUp = 0x301, MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
     const int EscapeKey = 27, LeftButton = 1;
     const string NoDisplay = "Tarnwick needs a display to open its window on, and found none.";
@@ -57,6 +60,18 @@ static unsafe class Sdl
 
     /// <summary>Minimised or hidden: nothing drawn would be seen.</summary>
     public static bool IsOutOfSight(nint window) => (SDL_GetWindowFlags(window) & (Hidden | Minimised)) != 0;
+
+    /// <summary>The picture that the desktop shows for the window, from straight (not premultiplied) RGBA pixels.</summary>
+    public static void SetIcon(nint window, int width, int height, byte[] rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            nint surface = SDL_CreateRGBSurfaceWithFormatFrom(pixels, width, height, 32, width * 4, Rgba32);
+            if (surface == 0) return;
+            SDL_SetWindowIcon(window, surface);
+            SDL_FreeSurface(surface);
+        }
+    }
 
     public static void KeepScreenAwake(bool awake)
     {
@@ -109,6 +124,15 @@ static unsafe class Sdl
 
     [DllImport(Library)]
     static extern void SDL_EnableScreenSaver();
+
+    [DllImport(Library)]
+    static extern nint SDL_CreateRGBSurfaceWithFormatFrom(byte* pixels, int width, int height, int depth, int pitch, uint format);
+
+    [DllImport(Library)]
+    static extern void SDL_SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library)]
+    static extern void SDL_FreeSurface(nint surface);
 
     [DllImport(Library)]
     static extern void SDL_AddEventWatch(delegate* unmanaged<nint, int*, int> watcher, nint data);

@@ -32,12 +32,14 @@ static class PreparedSave
         World.Reset();
     }
 
-    /// <summary>The first office has caught all its criminals and is ready to release them.</summary>
+    /// <summary>
+    /// The first office has caught all its criminals and is ready to release them. Its board stays on its first levels,
+    /// so that a replay there meets criminals that the party can fight, and the battle's picture shows a battle.
+    /// </summary>
     static void ArrestEveryone(StageManager stages)
     {
         stages.selectStageGroup(0);
         foreach (StageItem stage in stages.getCurrentGroup().mlst_Stages) stage.setClear(true);
-        stages.getCurrentGroup().msv_StageLevel.set(stages.getStageLevelMax());
         GameData.getInstance().setKillCount(stages.getTotalKillCount());
     }
 
@@ -54,7 +56,7 @@ static class PreparedSave
     static void Gear(Character wearer)
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
-        // The bag's size is one of the account-wide bonuses, which are only summed up at the lobby.
+        // The bag's size comes from the abilities in force, which a fresh game has not counted yet.
         items.calcGlobalAbilities();
         items.setSelectItemLevel(3, 4, 2);
         for (int i = 0; i < 8; i++)

@@ -35,6 +35,7 @@ static class Program
         ["bench", .. var options] => Bench.Run(options),
         [Bench.WindowCommand] => Bench.RunWindow(),
         ["monkey", .. var options] => PlayMonkey.Run(options),
+        ["sheets", "--out", var folder] => ContactSheets.Run(folder),
         _ => Usage(),
     };
 
@@ -43,7 +44,8 @@ static class Program
         Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
             + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]"
             + " | bench [--hours H] [--no-window] [--window-only]"
-            + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]");
+            + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]"
+            + " | sheets --out DIR");
         return 2;
     }
 

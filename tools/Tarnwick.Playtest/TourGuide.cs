@@ -72,8 +72,9 @@ sealed partial class TourGuide(string pictures, string language) : Component
         foreach (Wait wait in Yard()) yield return wait;
         foreach (Wait wait in BagHelp()) yield return wait;
         foreach (Wait wait in TradingPost()) yield return wait;
-        foreach (Wait wait in WantedBoard()) yield return wait;
+        // The battle comes before the release, which sends the office's criminals back far stronger than the party.
         foreach (Wait wait in Battle()) yield return wait;
+        foreach (Wait wait in WantedBoard()) yield return wait;
         // Last, since its restore ends in the lobby.
         foreach (Wait wait in Services()) yield return wait;
 

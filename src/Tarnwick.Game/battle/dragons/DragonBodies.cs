@@ -4,7 +4,8 @@ namespace Tarnwick.Game;
 public static class DragonBodies
 {
     const float Unit = 0.3f;
-    static readonly Vector2[] Places = [new(-170, 40), new(-205, 75), new(-140, 85), new(-215, 10)];
+    // Spread over the sky behind the party and clear of the life bars in the top corner, so that no dragon hides behind them.
+    static readonly Vector2[] Places = [new(-170, 40), new(-205, 2), new(-112, 62), new(-52, 26)];
 
     public static SceneObject Build()
     {

@@ -130,8 +130,9 @@ public sealed partial class CharacterBehaviour
     void ShakeBody()
     {
         if (m_Tweener is { IsActive: true }) m_Tweener.Complete(withCallback: false);
+        // The jolt goes up and never down, since a fighter that stands on the ground would sink into it.
         m_Tweener = Tweens.Shake(Owner, EnemyShakeSeconds, new(EnemyShakeStrength), 10, 90,
-            offset => SetShakePosition(new(offset, 0)));
+            offset => SetShakePosition(new(offset.X, MathF.Abs(offset.Y), 0)));
     }
 
     void ThrowBack()

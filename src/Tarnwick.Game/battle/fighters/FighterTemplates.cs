@@ -40,9 +40,9 @@ public static class FighterTemplates
             .With(new CharacterBehaviour())
             .Holding(
                 Effect("EFFECT", "Effects/slash", new(size.X * 0.9f, size.Y * 0.5f), new(26, 40), 0.25f),
-                Effect("EFFECT_HEAL", "Effects/plus", new(0, size.Y * 0.6f), new(40, 40), 0.6f, rise: 18),
-                Effect("EFFECT_ATTACKUP", "Effects/arrow", new(0, size.Y * 0.5f), new(30, 30), 0.6f, rise: 18),
-                Effect("EFFECT_SPEEDUP", "Effects/streak", new(-size.X * 0.6f, size.Y * 0.4f), new(36, 20), 0.5f).Hidden(),
+                Effect("EFFECT_HEAL", "Effects/heal", new(0, size.Y * 0.6f), new(40, 40), 0.6f, rise: 18),
+                Effect("EFFECT_ATTACKUP", "Effects/attackup", new(0, size.Y * 0.5f), new(30, 30), 0.6f, rise: 18),
+                Effect("EFFECT_SPEEDUP", "Effects/haste", new(-size.X * 0.6f, size.Y * 0.4f), new(36, 22), 0.5f).Hidden(),
                 new SceneObject("PROJECTILEFORWARD").At(size.X * 0.5f, size.Y * 0.55f),
                 GradeMark(0, size), GradeMark(1, size), GradeMark(2, size), GradeMark(3, size));
     }

@@ -79,7 +79,7 @@ public sealed partial class SceneWaiting
         Sign(nameof(BTN_RECRUIT), "Icons/recruit", "고용", -470, SignRow, out hub.mp_NewMark_Recruit),
         Sign(nameof(BTN_HUNTERBOOK), "Icons/book", "헌터 도감", -60, SignRow),
         Sign(nameof(BTN_ARTIFACT), "Icons/artifact", "유물", 40, UpperSignRow, out hub.mp_NewMark_Artifact),
-        Sign(nameof(BTN_ACHIEVEMENT), "Icons/trophy", "업적", 140, SignRow, out hub.mp_NewMark_Achievement),
+        Sign(nameof(BTN_ACHIEVEMENT), "Icons/trophy", "업적", 120, SignRow, out hub.mp_NewMark_Achievement),
         Sign(nameof(BTN_ITEMEXCHANGE), "Icons/exchange", "교환", 268, SignRow),
         Sign(nameof(BTN_ITEMMERGE), "Icons/anvil", "대장간", 392, SignRow),
         Sign(nameof(BTN_POWERGEM), "Icons/powergem", "파워젬", 520, SignRow),

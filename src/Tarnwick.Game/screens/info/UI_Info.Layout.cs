@@ -4,7 +4,8 @@ public sealed partial class UI_Info
 {
     static readonly Vector2 Size = new(1120, 620);
     static readonly Vector2 RowSize = new(480, 100);
-    const float Left = -290, Right = 270, ButtonRow = -252;
+    const float Left = -290, Right = 270, ButtonRow = -252, SocketRow = -160;
+    const float SocketsX = -60, SocketPitch = 80;
 
     public static SceneObject Build()
     {
@@ -27,7 +28,8 @@ public sealed partial class UI_Info
                 LevelUp(info),
                 Kit.Paragraph("GearTitle", "장비", new(200, 36), fontSize: 30).At(Right, 232),
                 grid,
-                Sockets(info).At(Right, -150),
+                GemTray().At(Right, SocketRow),
+                Sockets(info).At(Right, SocketRow),
                 Kit.Button("BTN_INFO_POSITION", "위치 변경", new(190, 64)).At(Right - 110, ButtonRow),
                 Kit.Button("BTN_INFO_RELEASE", "방출", new(190, 64), Tone.Red).At(Right + 110, ButtonRow))
                 .Holding(info.DeveloperButtons()));
@@ -88,12 +90,17 @@ public sealed partial class UI_Info
         Action[] open = [info.btn_PowerGem_0, info.btn_PowerGem_1, info.btn_PowerGem_2, info.btn_PowerGem_3];
         for (int n = 0; n < Character.SocketCount; n++)
         {
-            root.Holding(Kit.IconButton($"SLOT_{n}", "Icons/socket").Calls(open[n]).At(-150 + n * 100, 0)
+            root.Holding(Kit.IconButton($"SLOT_{n}", "Icons/socket").Calls(open[n]).At(SocketsX + n * SocketPitch, 0)
                 .Holding(Kit.Icon("POWERGEM", "", 44)));
         }
         info.mp_PowerGemRoot = root;
-        return root.Holding(Kit.Paragraph("LBLEMPTY", "등급이 오르면 파워젬 소켓이 열립니다.", new(470, 60), fontSize: 22));
+        return root.Holding(Kit.Paragraph("LBLEMPTY", "등급이 오르면 파워젬 소켓이 열립니다.", new(330, 60), fontSize: 20).At(SocketsX + 1.5f * SocketPitch, 0));
     }
+
+    /// <summary>The sockets sit in a tray of their own under the gear, named like it, so that they read as part of the hunter.</summary>
+    static SceneObject GemTray() => new SceneObject("GemTray").Holding(
+        Kit.Panel("Plate", "UI/slip", new(RowSize.X, 84)),
+        Kit.Paragraph("Caption", "파워젬", new(120, 34), fontSize: 26).At(-172, 0));
 
     /// <summary>
     /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to enhance it and
