@@ -56,6 +56,12 @@ public class ProgressTests : ModelTest
         Assert.Equal(afterwards, Specials.save());
         Specials.doValueReset();
         Assert.Equal(0, Specials.getValue(SPECIAL_ABILITY_TYPE.MORE_GOLD));
+
+        // An offer that was never activated goes the same way, and puts nothing in force.
+        Specials.setItem(0);
+        Specials.setApply(false);
+        Specials.doValueApply();
+        Assert.Equal((afterwards.Replace("|1", "|0"), 0), (Specials.save(), Specials.getValue(SPECIAL_ABILITY_TYPE.MORE_GOLD)));
     }
 
     [Fact]

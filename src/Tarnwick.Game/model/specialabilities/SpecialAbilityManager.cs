@@ -41,15 +41,18 @@ public sealed class SpecialAbilityManager : PersistentSingleton<SpecialAbilityMa
     public SpecialAbilityItem? makeRandomItem() =>
         mlst_Items.ElementAtOrDefault(QivMath.getRandomValue([.. mlst_Items.Select(ability => ability.mn_Probability)]));
 
-    /// <summary>Puts the activated ability in force. That uses it up, unless the game is free of advertisements.</summary>
+    /// <summary>
+    /// Puts the activated ability in force. Every stage start uses up the offer, activated or not, so that the board
+    /// draws a fresh one; a game free of advertisements keeps its offer until the player cancels it.
+    /// </summary>
     public void doValueApply()
     {
         doValueReset();
-        if (Activated is not { } ability)
-            return;
-
-        m_Type = ability.m_Type;
-        msv_Value.set(ability.mn_Value);
+        if (Activated is { } ability)
+        {
+            m_Type = ability.m_Type;
+            msv_Value.set(ability.mn_Value);
+        }
         if (!ShopManager.getInstance().isBuyed(SHOPVALUETYPE.REMOVEADS, 0))
         {
             resetItem();
