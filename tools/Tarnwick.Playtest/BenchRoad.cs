@@ -111,7 +111,7 @@ sealed class BenchRoad(bool visitTradingPost) : Component
     {
         for (int i = 0; i < 12 && PopupManager.pInstance?.isShow() == true; i++)
         {
-            if ((Shown("btnOK") ?? Shown("btnYES")) is not { } button || !Press(button)) yield break;
+            if ((World.FindShown("btnOK") ?? World.FindShown("btnYES")) is not { } button || !Press(button)) yield break;
             yield return Wait.RealSeconds(0.3f);
         }
     }
@@ -125,25 +125,5 @@ sealed class BenchRoad(bool visitTradingPost) : Component
         Input.Post(new(InputKind.Press, place));
         Input.Post(new(InputKind.Release, place));
         return true;
-    }
-
-    static SceneObject? Shown(string name)
-    {
-        foreach (SceneObject root in World.Roots)
-        {
-            if (Shown(root, name) is { } found) return found;
-        }
-        return null;
-    }
-
-    static SceneObject? Shown(SceneObject node, string name)
-    {
-        if (!node.ActiveSelf) return null;
-        if (node.Name == name) return node;
-        foreach (SceneObject child in node.Children)
-        {
-            if (Shown(child, name) is { } found) return found;
-        }
-        return null;
     }
 }

@@ -65,9 +65,9 @@ sealed partial class Campaign
         int times = (surplus.getCount() - ManyPotions / 2) / 3;
         for (int i = 0; i < times && i < 40; i++)
         {
-            if (Shown(screen, "BTN_Amount_Plus") is not { } plus || !Press(plus)) return;
+            if (screen.FindShown("BTN_Amount_Plus") is not { } plus || !Press(plus)) return;
         }
-        if (Shown(screen, "BTN_Exchange_Do") is not { } exchange || !Press(exchange)) return;
+        if (screen.FindShown("BTN_Exchange_Do") is not { } exchange || !Press(exchange)) return;
         Run(1.5f);
         AnswerPopups();
         int gained = items.countConsumeItem(wanted.mn_Index) - before;
@@ -77,12 +77,12 @@ sealed partial class Campaign
     void Buy(ItemData low)
     {
         if (World.Find("UI Root/UI_ITEMEXCHANGE") is not { ActiveInScene: true } screen) return;
-        if (Shown(screen, "BTN_Item_Buy") is not { } open || !Press(open)) return;
+        if (screen.FindShown("BTN_Item_Buy") is not { } open || !Press(open)) return;
         Run(0.5f);
         AnswerPopups();
         if (World.Find("UI Root/UI_ITEMBUY") is not { ActiveInScene: true } shop) return;
         int before = ItemInfoManager.getInstance().countConsumeItem(low.mp_ItemInfo.mn_Index);
-        if (Shown(shop, $"BTN_ITEM_{(int)low.mp_ItemInfo.mn_AbilityType}") is not { } card || Shown(card, "BTN_BUY") is not { } pay || !Press(pay)) return;
+        if (shop.FindShown($"BTN_ITEM_{(int)low.mp_ItemInfo.mn_AbilityType}") is not { } card || card.FindShown("BTN_BUY") is not { } pay || !Press(pay)) return;
         Run(0.5f);
         AnswerPopups();
         if (ItemInfoManager.getInstance().countConsumeItem(low.mp_ItemInfo.mn_Index) > before && ++purchases <= 3)
@@ -93,7 +93,7 @@ sealed partial class Campaign
 
     bool PressCard(SceneObject screen, string card)
     {
-        if (Shown(screen, card) is not { } found || Shown(found, "Background") is not { } face || !Press(face)) return false;
+        if (screen.FindShown(card) is not { } found || found.FindShown("Background") is not { } face || !Press(face)) return false;
         Run(0.5f);
         AnswerPopups();
         return World.Find("UI Root/UI_ITEMEXCHANGESELECT") is { ActiveInScene: true };
@@ -102,7 +102,7 @@ sealed partial class Campaign
     bool PickCard(int place)
     {
         if (World.Find("UI Root/UI_ITEMEXCHANGESELECT") is not { ActiveInScene: true } picker) return false;
-        if (Shown(picker, $"Item{place}") is not { } card || Shown(card, "Background") is not { } face || !Press(face)) return false;
+        if (picker.FindShown($"Item{place}") is not { } card || card.FindShown("Background") is not { } face || !Press(face)) return false;
         Run(0.5f);
         AnswerPopups();
         if (World.Find("UI Root/UI_ITEMEXCHANGESELECT") is { ActiveInScene: true })
@@ -125,7 +125,7 @@ sealed partial class Campaign
         {
             SceneObject? row = screen.Need<UI_PowerGem>().mp_Grid.Owner.Children
                 .FirstOrDefault(r => r.ActiveSelf && r.Get<UI_PowerGem_Item>()?.mp_Item is { } tier && Mergeable(tier));
-            if (row?.Get<UI_PowerGem_Item>()?.mp_Item is not { } item || Shown(row, "BTN_MERGE") is not { } merge) break;
+            if (row?.Get<UI_PowerGem_Item>()?.mp_Item is not { } item || row.FindShown("BTN_MERGE") is not { } merge) break;
             int before = item.get();
             Reveal(merge);
             Press(merge);
@@ -171,7 +171,7 @@ sealed partial class Campaign
         if (OpenSign("HUNTERBOOK", UI_Grade.ScreenName) is not { } book) return;
         gradesSeen = total;
         // The rows are pressed to read a hunter's grade abilities in full.
-        if (book.Get<UI_Grade>()?.mp_Grid?.Owner.Children.FirstOrDefault(row => row.ActiveSelf) is { } first && Shown(first, "Background") is { } face)
+        if (book.Get<UI_Grade>()?.mp_Grid?.Owner.Children.FirstOrDefault(row => row.ActiveSelf) is { } first && first.FindShown("Background") is { } face)
         {
             Reveal(face);
             Press(face);

@@ -310,12 +310,12 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             }
             skipRuns = 0;
             AnswerPopups();
-            if (Shown("BTN_AUTOSKIP") is { } off) Press(off);
+            if (World.FindShown("BTN_AUTOSKIP") is { } off) Press(off);
             Step();
             AnswerPopups();
             return false;
         }
-        if (!upgrades || streak < 2 || Game.getAutoRetry() || Shown("BTN_AUTOSKIP") is not { } on) return false;
+        if (!upgrades || streak < 2 || Game.getAutoRetry() || World.FindShown("BTN_AUTOSKIP") is not { } on) return false;
         // The overlay asks first; the switch then stays on for the runs that follow.
         Press(on);
         Step();
