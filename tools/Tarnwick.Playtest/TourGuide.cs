@@ -224,6 +224,8 @@ sealed partial class TourGuide(string pictures, string language) : Component
             yield return Wait.RealSeconds(Settle);
         }
         if (panel is null) yield break;
+        // Fresh offers arrive in a puff of smoke over their cards; the picture waits for it to clear.
+        if (panel == "UI_RECRUIT") yield return Wait.RealSeconds(2.5f);
         // A screen that this build does not hold yet opens nothing; that is told, not pictured.
         if (UIManager.pInstance?.getLastUI()?.Name is not { } opened)
         {
