@@ -213,6 +213,27 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void APausedDragonKeepsTheRestOfItsWaitAndFliesOnceThatHasPassed()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        StartPlaying();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        RunUntil(() => flying.m_State == DRAGONSTATE.IDLE && flying.mf_IdleTime > 0.5f, 10);
+
+        Play.setPause();
+        float wait = flying.mf_IdleTime;
+        Machine.Run(3);
+        Assert.Equal((DRAGONSTATE.IDLE, wait), (flying.m_State, flying.mf_IdleTime));
+
+        Play.setResume();
+        Machine.Run(wait - 0.1f);
+        Assert.Equal(DRAGONSTATE.IDLE, flying.m_State);
+        Machine.Run(0.2f);
+        Assert.Equal(DRAGONSTATE.MOVE_FORWARD, flying.m_State);
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
