@@ -49,6 +49,27 @@ public class RoadTests : BattleTest
         Assert.True(boss.mbln_FirstBossMessage);
         Assert.True(bossLabel.ActiveSelf);
         Assert.Equal(boss.getAbility().getHPMax(), Play.mp_EnemyIndigator!.mn_HPMax);
+        Assert.Equal(1f, World.Find("UI Root/UI_INGAME/EnemyInfo/Bar/Gauge")!.Need<Sprite>().Fill);
+    }
+
+    [Theory]
+    [InlineData(0, 12, 10)]
+    [InlineData(0, 4, 4)]
+    [InlineData(5, 4, 8)]
+    [InlineData(9, 4, 10)]
+    public void EveryReleaseOfTheOfficeRaisesTheLootOfItsRuns(int releases, int stageStars, int stars)
+    {
+        StageManager stages = StageManager.getInstance();
+        StageItem stage = FirstStage;
+        stage.mn_StarMax = stageStars;
+        stages.getCurrentGroup().msv_DischargeCount.set(releases);
+        StartStage(stage);
+        Machine.Step();
+
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        Assert.Equal(stars, items.mn_TargetStar);
+        Assert.Equal(stage.mn_ItemAppearGrade + releases * stages.getStageLevelMax(), items.mn_TargetLevel);
+        Assert.Equal(stages.getDefeatCount() + stages.getCurrentGroup().mn_ItemLevelUp, items.mn_TargetAbilityLevel);
     }
 
     [Fact]
