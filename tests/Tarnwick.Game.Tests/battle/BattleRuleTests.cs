@@ -351,6 +351,35 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void ThePillarReleaseAddsPillarsThatRiseOneGapApartOverTheFieldAndLengthenTheCooldown()
+    {
+        ReleaseManager releases = ReleaseManager.getInstance();
+        foreach (ReleaseItem effect in releases.mlst_Items.Where(effect => effect.m_Type == RELEASE_EFFECT_TYPE.FILEFILLER_COUNT_UP)) effect.setEnable(true);
+        // The speed release must not lend the pillars anything.
+        foreach (ReleaseItem effect in releases.mlst_Items.Where(effect => effect.m_Type == RELEASE_EFFECT_TYPE.SPEEDUP_TIME_UP)) effect.setEnable(true);
+        releases.setRefreshRequest();
+        int more = releases.getValue(RELEASE_EFFECT_TYPE.FILEFILLER_COUNT_UP);
+        Assert.True(more > 0);
+        ItemData held = Stock(ITEMABILITYTYPE.FIREFILLER, 1, autoMode: false, marked: false);
+        StartPlaying();
+        Skill template = SkillManager.getInstance().getSkillInfo((int)SKILL_TYPE.FIREFILLER)!;
+        int pillars = template.mn_GenerateCount + more;
+
+        Machine.Click(BeltButton(held));
+        Skill[] made = [.. SkillManager.getInstance().Owner.Children.Select(child => child.Get<Skill>()).OfType<Skill>().Where(skill => skill.Owner.ActiveSelf)];
+        Assert.Equal(pillars, made.Length);
+        float right = SkillManager.getInstance().mvec_rightend.X;
+        // The first rises at once; the frame of the press has already shortened the others' waits alike.
+        for (int k = 1; k < pillars; k++)
+        {
+            Assert.Equal((k - 1) * template.mf_GenerateTimeGap, made[k].mf_WaitingTime - made[1].mf_WaitingTime, 0.001f);
+        }
+        Assert.InRange(made[1].mf_WaitingTime, template.mf_GenerateTimeGap - 0.1f, template.mf_GenerateTimeGap);
+        Assert.All(made, pillar => Assert.InRange(pillar.Owner.Position.X, 0, right));
+        Assert.Equal(template.mf_GenerateTimeGap * pillars, BeltButton(held).Need<UI_Item>().mf_RegenGaugeMax, 0.001f);
+    }
+
+    [Fact]
     public void InAutomaticModeATapMarksTheItemAndAMarkedItemIsUsedByItself()
     {
         ItemData held = Stock(ITEMABILITYTYPE.SPEED, 1, autoMode: true, marked: false);
