@@ -611,6 +611,29 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void AFadingChestCanStillBeOpenedAndComesBackWholeToOpen()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        Sprite look = chest.Need<Sprite>();
+        // Three seconds of life, then the fade starts after a further second and a half.
+        Machine.Run(5);
+        Assert.True(chest.Exists);
+        Assert.InRange(look.Color.A, 0.05f, 0.95f);
+
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Need<Item>().mbln_IsComplete);
+        Assert.Null(chest.Need<Item>().mp_Tweener);
+        Assert.Equal(1f, look.Color.A);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
+    }
+
+    [Fact]
     public void AChestOfAnEnemyBeyondTheRightEdgeStartsOnScreenAndCanBeOpened()
     {
         StartPlaying();
