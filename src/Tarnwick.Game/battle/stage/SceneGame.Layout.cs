@@ -115,7 +115,7 @@ public sealed partial class SceneGame
         SceneObject overlay = new SceneObject(UI_GAMEOVER_DEFEAT).Hidden().With(new UI_GameOver_Defeat()).Holding(
             Kit.Backdrop(),
             // A darker foot under the overlay's buttons, so that the battle's own switches do not show between them.
-            new SceneObject("Foot").With(new Sprite { PictureName = "UI/flat", Size = new(Stage.Size.X * 1.2f, 116), Color = Palette.Plum.Faded(0.92f) }).At(0, -302),
+            new SceneObject("Foot").With(new Sprite { PictureName = "UI/flat", Size = new(Stage.Size.X * 1.2f, 104), Color = Palette.Plum.Faded(0.97f) }).At(0, -306),
             Kit.Panel("Glow", "Effects/rays", new(760, 760)).At(0, 30),
             StageCard().At(0, 20),
             new SceneObject("Success").Holding(Kit.Title("lblTitle", "검거 성공!", 380).At(0, 272), received),
