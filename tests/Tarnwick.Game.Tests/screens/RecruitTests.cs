@@ -39,6 +39,31 @@ public class RecruitTests : ManagementScreenTest
             Assert.InRange(Hunters.getRecruitRefreshTime(), 299, 300);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AWatchedAdvertRenewsTheBoardForNothingAndASkippedOneRenewsNothing(bool skip, bool renewed)
+    {
+        OpenBoard();
+        Character[] before = [.. Hunters.mlst_RecruitCharacters];
+        Hunters.mf_RecruitRefreshTime = 120;
+        Game.setCash(5);
+        Machine.Click(Find($"{UI_Recruit.ScreenName}/BTN_RECRUIT_REFRESH_FORCE"));
+        Machine.Run(1);
+        Assert.True(IsShown(UI_Advert.PanelName));
+        if (skip) Machine.Click(Find($"{UI_Advert.PanelName}/BTN_SKIP"));
+        Machine.Run(UI_Advert.PlaySeconds + 1);
+
+        Assert.False(IsShown(UI_Advert.PanelName));
+        Assert.Equal(5, (int)Game.getCash());
+        Assert.Equal(renewed, !before.SequenceEqual(Hunters.mlst_RecruitCharacters));
+        // The renewal restarts the timer when the advert ends, a moment before the end of the wait.
+        if (renewed)
+            Assert.InRange(Hunters.getRecruitRefreshTime(), 297, 300);
+        else
+            Assert.Equal("재생 할 수 있는 광고가 없습니다. 잠시후에 다시 시도해 주세요.", Answer());
+    }
+
     [Fact]
     public void OpeningRenewsOnlyABoardThatIsAllHiredWithTheTimerRunOut()
     {
