@@ -146,6 +146,27 @@ public class RecruitTests : ManagementScreenTest
     }
 
     [Fact]
+    public void WithThePartyFullAnOfferAtTheTopGradeIsNotSoldForNothing()
+    {
+        OpenBoard();
+        while (Hunters.canAddMyCharacter())
+            Hunters.mlst_MyCharacters.Add(Hunters.getMyCharacter(0));
+        int offer = GoldOffer;
+        Character hunter = Hunters.getRecruitCharacter(offer);
+        hunter.getInfo().setGradeLevel(hunter.getInfo().getGradeLevelMax());
+        BigInteger gold = hunter.getRecruitPrice(true);
+        Game.setGold(gold);
+
+        Machine.Click(HireButton(offer));
+        Assert.Equal(POPUPTYPE.OK, Popups.m_PopupType);
+        Assert.Equal(QivLocal.get("더 이상 고용 할 수 없습니다. 이 헌터는 이미 최고 등급이라 경험치도 받을 수 없습니다."), Answer());
+
+        Assert.Equal(gold, Game.getGold());
+        Assert.False(hunter.mbln_Hired);
+        Assert.True(HireButton(offer).ActiveSelf);
+    }
+
+    [Fact]
     public void TheCountGoesByFivesAndEndsInOnesAndCelebratesEachGrade()
     {
         Character_Info template = Hunters.getPlayerTemplete(0);
