@@ -75,6 +75,12 @@ public sealed class LobbyTests : GameTest
             Machine.Click(Find("UI Root/PopupManager/POPUP_YESNO/btnNO"));
             Machine.Step();
         }
+
+        // The story ends in the yard, where nothing would be saved: it is no way round the error.
+        Machine.Click(Find("UI Root/UI_START/BTN_INTRO"));
+        Machine.Step();
+        Assert.Equal(SceneLobby.SceneName, World.SceneName);
+        Assert.StartsWith(QivLocal.get("세이브 데이터를 읽는데 에러가 발생했습니다."), PopupText);
         Machine.Errors.Clear();
     }
 
