@@ -82,6 +82,26 @@ public class SaveTests : ModelTest
     }
 
     [Fact]
+    public void MissingMembersTakeTheirOwnDefaultsAndMembersAreReadThroughTheirText()
+    {
+        JsonObject save = JsonNode.Parse(PlayedGame)!.AsObject();
+        foreach (string key in (string[])["BGM4", "GOLD4", "LEVELUPDISCOUNT4", "AUTOSKIP", "FILTERSELLSTAR",
+            "FILTERSELLABILITY_0", "FILTERSELLABILITY_1", "CLEARTIMEADD"])
+            save.Remove(key);
+        (save["EVAL4"], save["EVALSTAR4"]) = (2, "7");
+
+        Assert.True(LaunchFrom(save.ToJsonString()));
+        Assert.Equal((true, 0, 5, false, 1, 0), (Game.mbln_BGM, (int)Game.getGold(), Game.mn_LevelUpDiscount,
+            Game.mbln_AutoSkip, Game.mn_FilterSellStar, Game.getClearTimeAdd()));
+        Assert.Equal([true, false, true, true, true], Game.mbln_FilterSellAbility);
+        Assert.Equal((true, 7, 30), (Game.mbln_Evaluation, Game.mn_EvaluationCount, Host.TargetFrameRate));
+
+        // No version at all is the oldest form, whose keys lack the suffix.
+        Assert.True(LaunchFrom("{}"));
+        Assert.Equal((0, 5, 0), (Game.mn_LoadVersion, Game.mn_LevelUpDiscount, (int)Game.getCash()));
+    }
+
+    [Fact]
     public void ANewerSaveIsNeitherReadNorOverwritten()
     {
         LaunchFrom(With("VERSION", 26));
