@@ -61,7 +61,14 @@ static class PreparedSave
         items.setSelectItemLevel(3, 4, 2);
         for (int i = 0; i < 8; i++)
         {
-            if (items.selectItemInfo() is not { } item || !items.addInventory(item)) continue;
+            if (items.selectItemInfo() is not { } item) continue;
+            // As from a chest: a consumable goes on the belt, and only gear into the bag, which is all that a load keeps there.
+            if (item.isConsumable())
+            {
+                items.addConsumeItem(item);
+                continue;
+            }
+            if (!items.addInventory(item)) continue;
             if (item.mp_ItemInfo.mn_AbilityType == ITEMABILITYTYPE.EQUIPITEM && wearer.getItem(0) is null) wearer.equipItem(0, item);
         }
     }
