@@ -62,10 +62,11 @@ static class PreparedSave
         for (int i = 0; i < 8; i++)
         {
             if (items.selectItemInfo() is not { } item) continue;
-            // As from a chest: a consumable goes on the belt, and only gear into the bag, which is all that a load keeps there.
-            if (item.isConsumable())
+            // As from a chest: a consumable goes on the belt and a gem is no gear (a run counts it among the power gems).
+            // Only gear goes into the bag, which is all that a load keeps there.
+            if (item.mp_ItemInfo.mn_AbilityType != ITEMABILITYTYPE.EQUIPITEM)
             {
-                items.addConsumeItem(item);
+                if (item.isConsumable()) items.addConsumeItem(item);
                 continue;
             }
             if (!items.addInventory(item)) continue;
