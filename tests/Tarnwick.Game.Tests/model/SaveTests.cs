@@ -27,6 +27,8 @@ public class SaveTests : ModelTest
     [
         "not json",
         "[1]",
+        "{}",
+        """{"GOLD4":[1,2]}""",
         PlayedGame[..200],
         With("GOLD4", "12x"),
         With("BGM4", true),

@@ -116,4 +116,31 @@ public class SocialTests : ServiceTest
         Start();
         Assert.False(Social.isLogin());
     }
+
+    static string Entries(int count) => string.Join(',', Enumerable.Range(1, count).Select(rank => $$"""{"RANK":{{rank}},"NAME":"p{{rank}}","SCORE":{{1000 - rank}}}"""));
+
+    // A board comes from whatever answers at the server's address: a proxy's error page, a cut-off text, a reply of
+    // another program. Each shows the board's own failure line, and a reply longer than was asked for is cut to the board.
+    [Theory]
+    [InlineData(HttpStatusCode.BadGateway, "<html><body>502 Bad Gateway</body></html>", -1)]
+    [InlineData(HttpStatusCode.OK, "<!DOCTYPE html><html>maintenance</html>", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":"many"}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[null]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,"NAME":7,"SCORE":5}]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,"NAME":"a","SCORE":1e400}]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":99999999999999999999,"ENTRIES":[]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":2,"ENTRIES":[{"RANK":1,"NAME":"a","SCORE":9223372036854775807}],"OWN":null}""", 1)]
+    [InlineData(HttpStatusCode.OK, "{\"PLAYERS\":5000,\"ENTRIES\":[ENTRIES]}", GameAccounts.BoardLength)]
+    public void AStrangeBoardReplySaysTheBoardCouldNotBeReadAndShowsNoMoreThanABoard(HttpStatusCode status, string reply, int rows)
+    {
+        (server.Status, server.Reply) = (status, reply.Replace("ENTRIES]", Entries(5000) + "]"));
+        UI_Leaderboard.Open("Ranking_Total");
+        Settle();
+
+        SceneObject board = World.Find("UI Root/UI_LEADERBOARD")!;
+        string said = board.Find("lblStatus")!.Need<Label>().Text;
+        Assert.Equal(rows < 0 ? "랭킹을 불러오지 못했습니다." : "", said);
+        Assert.Equal(Math.Max(rows, 0), board.Need<UI_Leaderboard>().mp_Grid.Children.Count);
+    }
 }

@@ -183,7 +183,10 @@ public sealed partial class GameData
     static JsonObject parse(string data) =>
         JsonNode.Parse(data) as JsonObject ?? throw new InvalidDataException("The text is not a JSON object.");
 
-    static int readVersion(JsonObject json) => JsonGetInt(json, "VERSION");
+    // Every save that the game has ever written names its version. Without one the text is no save of this game (a
+    // server's stray object, say), and reading it as the oldest form would replace a whole game with a fresh one.
+    static int readVersion(JsonObject json) =>
+        QivJson.JsonDataContainsKey(json, "VERSION") ? JsonGetInt(json, "VERSION") : throw new InvalidDataException("The text names no save version.");
 
     static int flag(bool value) => value ? 1 : 0;
 
