@@ -71,7 +71,10 @@ public sealed partial class SceneGame
             UI_Items.Build("Items", 84, 0.6f).At(-592, -254).As(out loot),
             Switch("BTN_ITEMUSEAUTO", "자동 사용", Tone.Green, new(200, 72)).At(375, -318),
             Switch("BTN_SPEED2X", "x2", Tone.Gold, new(110, 72)).At(548, -318),
-            new SceneObject("IngameMessage").At(0, 120).With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row }, out messages),
+            // A burst of items tells up to seven lines at once; they stand close and start low enough that all of
+            // them stay under the distance.
+            new SceneObject("IngameMessage").At(0, 64)
+                .With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row, mf_ItemHeight = 28 }, out messages),
             UI_DebugLabel.Build());
         return panel;
     }
