@@ -117,6 +117,9 @@ public sealed partial class SceneGame
         received.Need<Label>().Color = Palette.Gold;
         SceneObject overlay = new SceneObject(UI_GAMEOVER_DEFEAT).Hidden().With(new UI_GameOver_Defeat()).Holding(
             Kit.Backdrop(),
+            // The overlay's buttons stand in the row of the battle's own switches; a deeper shade there keeps those
+            // from showing between them.
+            new SceneObject("Footer").At(0, -290).With(new Sprite { PictureName = "UI/footer", Size = new(Stage.Size.X * 1.2f, 160) }),
             Kit.Panel("Glow", "Effects/rays", new(760, 760)).At(0, 30),
             StageCard().At(0, 20),
             new SceneObject("Success").Holding(Kit.Title("lblTitle", "검거 성공!", 380).At(0, 272), received),
