@@ -471,7 +471,8 @@ public class BattleRuleTests : BattleTest
         Machine.Step();
         SceneObject stack = Scene.mp_IngameMessage!.Owner;
         Assert.Equal(["three", "two", "one"], stack.Children.Select(row => row.Find("Label")!.Need<Label>().Text));
-        Assert.Equal([0f, 36f, 72f], stack.Children.Select(row => row.LocalPosition.Y));
+        float height = Scene.mp_IngameMessage.mf_ItemHeight;
+        Assert.Equal([0f, height, 2 * height], stack.Children.Select(row => row.LocalPosition.Y));
         RunUntil(() => stack.Children.Count == 0, 3);
     }
 

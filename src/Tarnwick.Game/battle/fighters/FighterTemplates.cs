@@ -11,6 +11,10 @@ public static class FighterTemplates
     /// <summary>World units for one unit of a drawing: a hunter of 110 stands 40 high in a view 270 high.</summary>
     public const float Unit = 0.36f;
 
+    const float BoonSize = 17;
+    const float BoonGap = 7;
+    const float BoonLift = 2;
+
     static readonly Dictionary<string, Template?> Known = [];
 
     /// <summary>The template at a path such as "Data/Image/Characters/knight", or null.</summary>
@@ -40,9 +44,12 @@ public static class FighterTemplates
             .With(new CharacterBehaviour())
             .Holding(
                 Effect("EFFECT", "Effects/slash", new(size.X * 0.9f, size.Y * 0.5f), new(26, 40), 0.25f),
-                Effect("EFFECT_HEAL", "Effects/heal", new(0, size.Y * 0.6f), new(40, 40), 0.6f, rise: 18),
-                Effect("EFFECT_ATTACKUP", "Effects/attackup", new(0, size.Y * 0.5f), new(30, 30), 0.6f, rise: 18),
-                Effect("EFFECT_SPEEDUP", "Effects/haste", new(-size.X * 0.6f, size.Y * 0.4f), new(36, 22), 0.5f).Hidden(),
+                // Boons float up from above the head, heal and attack side by side, and the gust trails low behind:
+                // the party walks close together and a banner or an item touches all of them at once, so marks over
+                // the bodies would hide the whole line.
+                Effect("EFFECT_HEAL", "Effects/heal", new(-BoonGap, size.Y + BoonLift), new(BoonSize, BoonSize), 0.6f, rise: 14),
+                Effect("EFFECT_ATTACKUP", "Effects/attackup", new(BoonGap, size.Y + BoonLift), new(BoonSize, BoonSize), 0.6f, rise: 14),
+                Effect("EFFECT_SPEEDUP", "Effects/haste", new(-size.X * 0.55f, size.Y * 0.25f), new(24, 15), 0.5f).Hidden(),
                 new SceneObject("PROJECTILEFORWARD").At(size.X * 0.5f, size.Y * 0.55f),
                 GradeMark(0, size), GradeMark(1, size), GradeMark(2, size), GradeMark(3, size));
     }

@@ -5,7 +5,8 @@ public sealed partial class UI_ItemBuy
     const int Places = 6;
     const float CardSize = 140;
 
-    static readonly Vector2 Size = new(900, 660);
+    // The trading post's own size: opened over it, this one hides the post's close button under its own.
+    static readonly Vector2 Size = new(1000, 660);
 
     public static SceneObject Build()
     {
