@@ -281,5 +281,5 @@ sealed partial class Monkey
         return [.. candidates];
     }
 
-    internal string Describe() => string.Create(CultureInfo.InvariantCulture, $"seed {seed}, from {start.ToString().ToLowerInvariant()}, in {language}");
+    internal string Describe() => string.Create(CultureInfo.InvariantCulture, $"seed {seed}, from {StartName}, in {language}");
 }

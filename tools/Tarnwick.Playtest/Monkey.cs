@@ -30,8 +30,13 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     // The frames that a launch plays before the monkey looks at the game again.
     const int LaunchFrames = 2;
 
-    // How many frames of play the campaign gives a played save before the monkey takes over.
+    // How many hours of play the campaign gives a played save before the monkey takes over.
     public double PlayedHours { get; init; } = 0.5;
+
+    // A played start names its hours, so that the line of figures or a fault tells how to play the run again.
+    string StartName => start == MonkeyStart.Played
+        ? string.Create(CultureInfo.InvariantCulture, $"played ({PlayedHours:0.##} h)")
+        : start.ToString().ToLowerInvariant();
 
     readonly Random dice = new(seed);
     readonly Queue<string> recent = new();
@@ -73,7 +78,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     }
 
     public string Figures(TimeSpan took) => string.Create(CultureInfo.InvariantCulture,
-        $"monkey seed {seed} from {start.ToString().ToLowerInvariant()} in {language}: {Actions} actions, {scenes.Count} scenes visited "
+        $"monkey seed {seed} from {StartName} in {language}: {Actions} actions, {scenes.Count} scenes visited "
         + $"({string.Join(", ", scenes.Order())}), {checks} checks, {presses.Count} kinds of target pressed, "
         + $"{server.Requests} server requests ({server.Faults} failed on purpose), {frames / 60.0 / 60:0.0} minutes of play, {took.TotalSeconds:0.0} s");
 
@@ -290,6 +295,11 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         ["UI_StageItem"] = 3,
     };
 
+    // The story again, from the lobby: while the start button is still held back it is the only thing there to press,
+    // and a run that took it at every launch spent a quarter of its presses watching the story scroll by. It is
+    // taken now and then, and otherwise the player waits for the start button, as one who has seen the story would.
+    static readonly HashSet<string> Detours = ["BTN_INTRO"];
+
     readonly List<SceneObject> candidates = [];
     readonly List<double> weights = [];
 
@@ -315,6 +325,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             SceneObject widget = candidates[chosen];
             candidates.RemoveAt(chosen);
             weights.RemoveAt(chosen);
+            if (Detours.Contains(widget.Name) && dice.Next(40) > 0) continue;
             if (PlaceOn(widget) is { } place) return new(widget, place, KeyOf(widget));
         }
         return null;

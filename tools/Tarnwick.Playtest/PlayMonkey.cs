@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Tarnwick.Playtest;
 
 /// <summary>
-/// "monkey --actions N --seed S [--from fresh|prepared|played] [--language ko|en] [--presses]": plays at random and exits non-zero
+/// "monkey --actions N --seed S [--from fresh|prepared|played] [--hours H] [--language ko|en] [--presses]": plays at random and exits non-zero
 /// at the first fault, with the seed and the last actions; ends with one line of figures.
 /// </summary>
 static class PlayMonkey
@@ -15,6 +15,8 @@ static class PlayMonkey
         int seed = 1;
         MonkeyStart? start = null;
         string? language = null;
+        // How long the campaign player plays before a played start is handed over: longer reaches later offices.
+        double? hours = null;
         // "--presses": also lists every kind of target and how often it was pressed.
         bool listPresses = options.Contains("--presses");
         options = [.. options.Where(option => option != "--presses")];
@@ -28,6 +30,7 @@ static class PlayMonkey
                 case "--seed": seed = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--from" when Enum.TryParse(value, ignoreCase: true, out MonkeyStart from): start = from; break;
                 case "--language" when value is "ko" or "en": language = value; break;
+                case "--hours" when double.TryParse(value, CultureInfo.InvariantCulture, out double played) && played > 0: hours = played; break;
                 default: Console.Error.WriteLine($"Unknown option {options[i]} {value}."); return 2;
             }
         }
@@ -36,7 +39,7 @@ static class PlayMonkey
         language ??= seed / 3 % 2 == 0 ? "ko" : "en";
 
         var clock = Stopwatch.StartNew();
-        var monkey = new Monkey(seed, start.Value, language);
+        var monkey = hours is { } given ? new Monkey(seed, start.Value, language) { PlayedHours = given } : new Monkey(seed, start.Value, language);
         bool clean;
         try
         {
