@@ -166,7 +166,7 @@ static class Bench
             machine.Messages.Clear();
             machine.Sounds.Clear();
         }
-        Soak(figures, hours, Step, Forget, frames - start);
+        Soak(figures, problems, hours, Step, Forget, frames - start);
         foreach (string error in machine.Errors) problems.Add("Headless: " + error);
         machine.Errors.Clear();
     }
@@ -193,32 +193,68 @@ static class Bench
         }
     }
 
-    /// <summary>Auto-retry plays on for hours; the managed heap after a full collection must not keep growing.</summary>
-    static void Soak(Dictionary<string, double?> figures, double hours, Action step, Action forget, long played)
+    /// <summary>
+    /// Auto-retry plays on for hours; the managed heap after a full collection must not keep growing. Each hour also
+    /// tells how its runs ended, so that a soak which has stopped fighting (a party that loses in its first seconds, a
+    /// panel that waits for ever) cannot pass for one that played.
+    /// </summary>
+    static void Soak(Dictionary<string, double?> figures, List<string> problems, double hours, Action step, Action forget, long played)
     {
         if (hours < 1) return;
         var clock = Stopwatch.StartNew();
         long firstHour = 0;
+        var ends = new RunEnds();
         for (int hour = 1; hour <= (int)hours; hour++)
         {
+            ends.Clear();
             for (long f = played; f < (long)hour * FramesPerHour; f++)
             {
                 step();
+                ends.Watch();
                 if (f % FramesPerMinute == 0) forget();
             }
             played = (long)hour * FramesPerHour;
             forget();
             long heap = HeapAfterCollection();
             if (hour == 1) firstHour = heap;
-            Console.WriteLine($"  after {hour} h of auto-retry: managed heap {heap / (1024.0 * 1024):0.00} MiB, {Runs()} ({clock.Elapsed.TotalSeconds:0} s so far)");
+            Console.WriteLine($"  after {hour} h of auto-retry: managed heap {heap / (1024.0 * 1024):0.00} MiB; this hour {ends.Won} runs won, {ends.Lost} lost; "
+                + $"{Runs()} ({clock.Elapsed.TotalSeconds:0} s so far)");
+            if (ends.Won == 0) problems.Add($"Headless: no run was won in hour {hour} of the soak, so it no longer measures the late-game battle.");
             if (hour == (int)hours && hour > 1) figures["heapGrowthPercent"] = Math.Round((heap - firstHour) * 100.0 / firstHour, 2);
+        }
+    }
+
+    /// <summary>Counts the runs that end, by how they end, from the battle's state after each frame.</summary>
+    sealed class RunEnds
+    {
+        PlayManager? seen;
+        bool over;
+
+        public int Won { get; private set; }
+        public int Lost { get; private set; }
+
+        public void Clear() => (Won, Lost) = (0, 0);
+
+        public void Watch()
+        {
+            PlayManager? play = PlayManager.pInstance;
+            if (!ReferenceEquals(play, seen)) (seen, over) = (play, false);
+            if (play is null || over || play.getState() != GAMESTATE.GAMEOVER) return;
+            over = true;
+            if (play.checkGameOver() == GAMEOVERTYPE.DEFEAT) Won++;
+            else Lost++;
         }
     }
 
     static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
-    static string Runs() => $"{ItemInfoManager.getInstance().countInventory()} items in the bag, {GameData.getInstance().getGold()} gold";
+    static string Runs()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        int fewest = items.getConsumeItemList().Select(held => held.getCount()).DefaultIfEmpty(0).Min();
+        return $"{items.countInventory()} items in the bag, {fewest} of the scarcest battle item left, {GameData.getInstance().getGold()} gold";
+    }
 
     static long HeapAfterCollection()
     {
