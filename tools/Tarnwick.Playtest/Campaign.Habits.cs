@@ -14,6 +14,7 @@ sealed partial class Campaign
         Hire();
         Equip();
         Enhance();
+        ClearBag();
         MergeGems();
         SocketGems();
         Artifacts();
@@ -326,6 +327,38 @@ sealed partial class Campaign
             }
         }
     }
+
+    /// <summary>
+    /// When the bag is nearly full, the spare pieces worth least are sold from it until half of it is free: a full bag
+    /// sells a run's loot on the spot, and the party would never see a better piece again.
+    /// </summary>
+    void ClearBag()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        int most = items.getInventoryMax();
+        if (items.countEmptyInventory() * 4 >= most) return;
+        if (OpenSign("INVENTORY", "UI_INVENTORY") is not { } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
+        int sold = 0;
+        while (items.countEmptyInventory() * 2 < most)
+        {
+            ItemData? cheapest = items.mlst_Inventory
+                .Where(item => !item.mbln_Equiped && !item.mbln_Lock && !item.isConsumable())
+                .MinBy(item => item.getSellPrice());
+            SceneObject? row = cheapest is null ? null : rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == cheapest);
+            if (row?.Get<UI_Inventory_Item>()?.mp_Btn_Sell is not { ActiveInScene: true } sell) break;
+            Reveal(sell);
+            int before = items.countInventory();
+            if (!Press(sell)) break;
+            Run(0.3f);
+            AnswerPopups();
+            if (items.countInventory() >= before) break;
+            sold++;
+        }
+        if (sold > 0 && ++bagClearings % 10 == 1) Note($"sold {sold} spare pieces to make room in the bag, {bagClearings} times so far");
+        CloseAll();
+    }
+
+    int bagClearings;
 
     /// <summary>A spare piece in the bag of the same star count, the cheapest first.</summary>
     static ItemData? Material(ItemData worn) =>

@@ -78,6 +78,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         all["gemMerges"] = merges;
         all["gradeBookVisits"] = gradeVisits;
         all["trainedOnOffers"] = trainings;
+        all["enhancements"] = enhancements;
+        all["bagClearings"] = bagClearings;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
     }
