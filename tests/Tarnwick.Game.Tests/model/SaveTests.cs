@@ -99,8 +99,8 @@ public class SaveTests : ModelTest
         Assert.Equal((true, 7, 30), (Game.mbln_Evaluation, Game.mn_EvaluationCount, Host.TargetFrameRate));
 
         // No version at all is the oldest form, whose keys lack the suffix.
-        Assert.True(LaunchFrom("{}"));
-        Assert.Equal((0, 5, 0), (Game.mn_LoadVersion, Game.mn_LevelUpDiscount, (int)Game.getCash()));
+        Assert.True(LaunchFrom("""{"GOLD":"12"}"""));
+        Assert.Equal((0, 5, 0, 12), (Game.mn_LoadVersion, Game.mn_LevelUpDiscount, (int)Game.getCash(), (int)Game.getGold()));
     }
 
     [Fact]
