@@ -24,7 +24,8 @@ public sealed partial class UI_GradeResult
         return Kit.Popup(ScreenName, "등급 경험치", WindowSize, screen,
             item,
             BackKeyGuard.Build(),
-            Kit.Title(GradeUpName, "등급 상승!", 180).As(out screen.mp_GradeUp).At(186, 128).Hidden(),
+            // In the gap between the popup's title and the hunter's slip, clear of the hunter's name.
+            Kit.Title(GradeUpName, "등급 상승!", 180).As(out screen.mp_GradeUp).At(186, 150).Hidden(),
             Kit.Panel("AddExp", "UI/plate", new(180, 46)).As(out screen.mp_AddExp).At(-230, -125).Holding(
                 Kit.Lettering("lblAddExp", "", new(150, 36), fontSize: 28),
                 new SceneObject("EffectPos")),
