@@ -6,7 +6,7 @@ public static class DragonBodies
     const float Unit = 0.3f;
     // Two staggered files over the back of the party: right of the life bars, which reach far down with a full party,
     // left of the battle messages in the middle, and above the hunters' heads.
-    static readonly Vector2[] Places = [new(-100, 45), new(-128, 79), new(-128, 11), new(-100, -22)];
+    static readonly Vector2[] Places = [new(-96, 45), new(-122, 79), new(-122, 11), new(-96, -22)];
 
     public static SceneObject Build()
     {

@@ -68,7 +68,9 @@ public sealed partial class SceneGame
             enemy, time, meter, goldPlate, gold,
             Kit.IconButton("BTN_PAUSE", "Icons/pause").At(588, 318),
             UI_Items.Build("ConsumableItems", 84, 1).At(-582, -318).As(out belt),
-            UI_Items.Build("Items", 84, 0.6f).At(-592, -254).As(out loot),
+            // The loot rides in the soil beside the battle items, in the room left before the switches, so that it
+            // does not stand over the party's feet on the road.
+            UI_Items.Build("Items", 84, 0.42f).At(-96, -318).As(out loot),
             Switch("BTN_ITEMUSEAUTO", "자동 사용", Tone.Green, new(200, 72)).At(375, -318),
             Switch("BTN_SPEED2X", "x2", Tone.Gold, new(110, 72)).At(548, -318),
             // A burst of items tells up to seven lines at once; they stand close and start low enough that all of
