@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Globalization;
 using System.Text.Json;
 
@@ -16,6 +17,11 @@ static class Bench
     const int FramesPerMinute = 60 * 60;
     static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(5);
     const int WarmUpBattles = 3;
+    const int MostWarmUpBattles = 40;
+    // The runtime compiles a busy method again, faster, on a thread of its own some time after its first calls; on a
+    // busy machine that thread waits for a core. A battle that still needs this many compiled is not yet the battle
+    // of a long session.
+    const int StillCompiling = 20;
     const int LongestMeasure = 60 * 60 * 20;
 
     /// <summary>Plays on until auto-retry has started the next battle.</summary>
@@ -104,14 +110,20 @@ static class Bench
         // The first battles warm up: their tables and code paths are then ready and compiled, as they are in a long session.
         // The draw list is collected as in the window, which keeps one for the whole game.
         var frame = new DrawList();
-        for (int i = 0; i < WarmUpBattles; i++)
+        int warmUps = 0;
+        long compiled = JitInfo.GetCompiledMethodCount(), newlyCompiled;
+        do
         {
             NextBattle(() =>
             {
                 Step();
                 frame.Collect();
             });
+            newlyCompiled = JitInfo.GetCompiledMethodCount() - compiled;
+            compiled += newlyCompiled;
         }
+        while (++warmUps < WarmUpBattles || (newlyCompiled >= StillCompiling && warmUps < MostWarmUpBattles));
+        Console.WriteLine($"  {warmUps} battles to warm up; the last compiled {newlyCompiled} methods");
 
         // Only the frames of the battles count; the result panels and the relay scene between them are played, not measured.
         var times = new List<double>(60 * 200);
