@@ -394,8 +394,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
         Vector2 place = HeadlessHost.PlaceOf(target);
         if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
-        Input.Post(new(InputKind.Press, place));
-        Send(new(InputKind.Release, place));
+        Input.Tap(place);
+        Step();
         return true;
     }
 

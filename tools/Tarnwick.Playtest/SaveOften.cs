@@ -148,10 +148,7 @@ static class SaveOften
 
         static void Press(string path)
         {
-            if (World.Find(path) is not { ActiveInScene: true } target) return;
-            Vector2 place = HeadlessHost.PlaceOf(target);
-            Input.Post(new(InputKind.Press, place));
-            Input.Post(new(InputKind.Release, place));
+            if (World.Find(path) is { ActiveInScene: true } target) Input.Tap(HeadlessHost.PlaceOf(target));
         }
     }
 }

@@ -162,7 +162,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             Problems.Add($"{language}: the wanted board shows no stage to start.");
             yield break;
         }
-        PressObject(card.Owner);
+        PressAt(card.Owner);
         yield return Wait.RealSeconds(Settle);
         PressAny("POPUP_YESNO", "btnYES", "POPUP_OK", "btnOK");
         for (int frame = 0; frame < 600 && World.SceneName != "SceneGame"; frame++) yield return Wait.NextFrame;
@@ -203,17 +203,18 @@ sealed partial class TourGuide(string pictures, string language) : Component
                 : World.FindShown(names[i]);
             if (pair) i++;
             if (found is null) continue;
-            PressObject(found);
+            PressAt(found);
             return true;
         }
         return false;
     }
 
-    static void PressObject(SceneObject target)
+    /// <summary>Rows share their names, so a button inside one is pressed where it stands, not found by its path.</summary>
+    static bool PressAt(SceneObject? target)
     {
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
+        if (target is not { ActiveInScene: true }) return false;
+        Input.Tap(HeadlessHost.PlaceOf(target));
+        return true;
     }
 
     IEnumerable<Wait> Visit(string[] presses, string? panel)
@@ -291,10 +292,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             Problems.Add($"{language}: there is no {path} to press in {World.SceneName}.");
             return false;
         }
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
-        return true;
+        return PressAt(target);
     }
 
     IEnumerable<Wait> Picture(string name)
