@@ -20,8 +20,6 @@ public static class ServerLink
 
     static int inFlight;
 
-    public static bool IsConnected => client is not null;
-
     /// <summary>Requests started and not yet finished.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
