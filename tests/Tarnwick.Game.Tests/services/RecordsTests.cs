@@ -45,10 +45,7 @@ public class RecordsTests : ServiceTest
         Assert.True(Shown(UI_SignIn.PanelName));
 
         server.Reply = """{"userId":"u1","token":"t"}""";
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse");
+        FillSignIn("Ada", "correct horse");
         Press("UI Root/UI_SIGNIN/BTN_LOGIN");
         Settle();
         PressPopup("btnOK");
