@@ -97,7 +97,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         if (World.SceneName == SceneIntro.SceneName)
         {
-            Vector2 touch = HeadlessHost.PlaceOf(World.Find("UI Root/UI_INTRO/Touch")!) + new Vector2(0, 300);
+            Vector2 touch = GameScreen.StoryHoldPlace!.Value;
             Send(new(InputKind.Press, touch));
             Run(4);
             Send(new(InputKind.Release, touch));
@@ -105,8 +105,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             AnswerPopups();
         }
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
     }
 
     // ---- a stage run -------------------------------------------------------------------------------------------------
@@ -128,8 +127,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         AnswerPopups();
         if (!WaitFor(() => World.SceneName == nameof(SceneStageSelect), 5)) return false;
-        Run(1.5f);
-        AnswerPopups();
+        Settle(1.5f);
         BoardHabits();
         if (World.SceneName != nameof(SceneStageSelect)) return false;
         if (SceneStageSelect.getInstance()?.mp_UIStage?.mp_Grid?.Owner is not { } cards || cards.Children.Count == 0) return false;
@@ -231,8 +229,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
         Watch();
     }
 
@@ -419,20 +416,26 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         }
     }
 
+    /// <summary>Lets what a press started play out, then answers what it asked.</summary>
+    void Settle(float seconds)
+    {
+        Run(seconds);
+        AnswerPopups();
+    }
+
     /// <summary>Reads every popup and answers yes: tutorials, notices and offers alike.</summary>
     void AnswerPopups(int most = 12)
     {
         for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
         {
-            SceneObject? button = World.FindShown("btnOK") ?? World.FindShown("btnYES");
-            if (button is null || !Press(button)) return;
+            if (GameScreen.PopupYes is not { } button || !Press(button)) return;
             Step();
         }
     }
 
     void CloseAll()
     {
-        for (int i = 0; i < 8 && (UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true); i++)
+        for (int i = 0; i < 8 && GameScreen.IsAnythingOpen; i++)
         {
             Send(new(InputKind.BackKey));
             Run(0.3f);

@@ -146,9 +146,6 @@ static class SaveOften
             return null;
         }
 
-        static void Press(string path)
-        {
-            if (World.Find(path) is { ActiveInScene: true } target) Input.Tap(HeadlessHost.PlaceOf(target));
-        }
+        static void Press(string path) => GameScreen.Tap(World.Find(path));
     }
 }

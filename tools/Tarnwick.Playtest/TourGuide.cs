@@ -84,8 +84,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
 
     IEnumerable<Wait> HoldStory()
     {
-        if (World.Find("UI Root/UI_INTRO/Touch") is not { } touch) yield break;
-        Vector2 place = HeadlessHost.PlaceOf(touch) + new Vector2(0, 300);
+        if (GameScreen.StoryHoldPlace is not { } place) yield break;
         Input.Post(new(InputKind.Press, place));
         yield return Wait.RealSeconds(StoryHold);
         Input.Post(new(InputKind.Release, place));
@@ -210,12 +209,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
     }
 
     /// <summary>Rows share their names, so a button inside one is pressed where it stands, not found by its path.</summary>
-    static bool PressAt(SceneObject? target)
-    {
-        if (target is not { ActiveInScene: true }) return false;
-        Input.Tap(HeadlessHost.PlaceOf(target));
-        return true;
-    }
+    static bool PressAt(SceneObject? target) => GameScreen.Tap(target);
 
     IEnumerable<Wait> Visit(string[] presses, string? panel)
     {
@@ -271,16 +265,13 @@ sealed partial class TourGuide(string pictures, string language) : Component
     /// <summary>The back key, until no screen or popup is left open.</summary>
     IEnumerable<Wait> CloseAll()
     {
-        for (int i = 0; i < MostClosings && IsAnythingOpen(); i++)
+        for (int i = 0; i < MostClosings && GameScreen.IsAnythingOpen; i++)
         {
             Input.Post(new(InputKind.BackKey));
             yield return Wait.RealSeconds(0.4f);
         }
-        if (IsAnythingOpen()) Problems.Add($"{language}: the back key did not close {UIManager.pInstance?.getLastUI()?.Name}.");
+        if (GameScreen.IsAnythingOpen) Problems.Add($"{language}: the back key did not close {UIManager.pInstance?.getLastUI()?.Name}.");
     }
-
-    static bool IsAnythingOpen() =>
-        UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true;
 
     bool Press(string path, int child = -1)
     {
