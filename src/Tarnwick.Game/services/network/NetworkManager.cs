@@ -145,12 +145,7 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
 
     IEnumerable<Wait> Waiting(Task<string> www)
     {
-        float waited = 0;
-        while (!www.IsCompleted && waited < TimeoutSeconds)
-        {
-            yield return Wait.NextFrame;
-            waited += Clock.UnscaledDelta;
-        }
+        foreach (Wait wait in ServerLink.WaitOnGameClock(www)) yield return wait;
         if (!www.IsCompleted && www == mp_Request) mp_Cancel?.Cancel();
     }
 
