@@ -99,7 +99,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         if (World.SceneName == SceneIntro.SceneName)
         {
-            Vector2 touch = HeadlessHost.PlaceOf(World.Find("UI Root/UI_INTRO/Touch")!) + new Vector2(0, 300);
+            Vector2 touch = GameScreen.StoryHoldPlace!.Value;
             Send(new(InputKind.Press, touch));
             Run(4);
             Send(new(InputKind.Release, touch));
@@ -107,8 +107,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             AnswerPopups();
         }
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
     }
 
     // ---- a stage run -------------------------------------------------------------------------------------------------
@@ -130,8 +129,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         AnswerPopups();
         if (!WaitFor(() => World.SceneName == nameof(SceneStageSelect), 5)) return false;
-        Run(1.5f);
-        AnswerPopups();
+        Settle(1.5f);
         BoardHabits();
         if (World.SceneName != nameof(SceneStageSelect)) return false;
         if (SceneStageSelect.getInstance()?.mp_UIStage?.mp_Grid?.Owner is not { } cards || cards.Children.Count == 0) return false;
@@ -233,8 +231,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
         Watch();
     }
 
@@ -396,8 +393,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
         Vector2 place = HeadlessHost.PlaceOf(target);
         if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
-        Input.Post(new(InputKind.Press, place));
-        Send(new(InputKind.Release, place));
+        Input.Tap(place);
+        Step();
         return true;
     }
 
@@ -421,20 +418,26 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         }
     }
 
+    /// <summary>Lets what a press started play out, then answers what it asked.</summary>
+    void Settle(float seconds)
+    {
+        Run(seconds);
+        AnswerPopups();
+    }
+
     /// <summary>Reads every popup and answers yes: tutorials, notices and offers alike.</summary>
     void AnswerPopups(int most = 12)
     {
         for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
         {
-            SceneObject? button = World.FindShown("btnOK") ?? World.FindShown("btnYES");
-            if (button is null || !Press(button)) return;
+            if (GameScreen.PopupYes is not { } button || !Press(button)) return;
             Step();
         }
     }
 
     void CloseAll()
     {
-        for (int i = 0; i < 8 && (UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true); i++)
+        for (int i = 0; i < 8 && GameScreen.IsAnythingOpen; i++)
         {
             Send(new(InputKind.BackKey));
             Run(0.3f);

@@ -108,7 +108,11 @@ public sealed class LobbyTests : GameTest
             // The sign-in answers the lobby, which then sends the game as it was read, marked as damaged.
             SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "token"));
             for (int frame = 0; frame < 600 && PopupText != QivLocal.get(told); frame++)
+            {
+                // The reply comes on the network's own thread, and headless frames can outrun it.
+                SpinWait.SpinUntil(() => ServerLink.InFlight == 0, TimeSpan.FromSeconds(30));
                 Machine.Step();
+            }
             Assert.Equal(QivLocal.get(told), PopupText);
             (HttpRequestMessage request, _) = Assert.Single(server.Requests);
             Assert.EndsWith("usersave2.php", request.RequestUri!.AbsolutePath);

@@ -37,10 +37,7 @@ public class SocialTests : ServiceTest
         server.Reply = """{"userId":"u7","token":"t7"}""";
         Social.Login(Receiver, nameof(Recorder.OnOther));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Settle();
         Assert.Equal(["OnOther"], Replies.Heard);
         Assert.Empty(first.Need<Recorder>().Heard);
@@ -61,10 +58,7 @@ public class SocialTests : ServiceTest
         (server.Status, server.Reply) = (status, reply);
         Social.Login(Receiver, nameof(Recorder.OnSuccess));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Settle();
 
         Assert.Equal(said, World.Find("UI Root/UI_SIGNIN/lblStatus")!.Need<Label>().Text);
@@ -80,10 +74,7 @@ public class SocialTests : ServiceTest
         server.Silent = true;
         Social.Login(Receiver, nameof(Recorder.OnSuccess));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Machine.Run(NetworkManager.TimeoutSeconds - 1);
         Assert.True(Shown(UI_Loading.PanelName));
         Machine.Run(1.5f);

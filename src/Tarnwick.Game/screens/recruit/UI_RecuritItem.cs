@@ -64,8 +64,7 @@ public sealed partial class UI_RecuritItem : Component
         PopupManager popup = PopupManager.getInstance();
         if (!canBuyExperience())
         {
-            popup.show(POPUPTYPE.OK, QivLocal.get("고용"), QivLocal.get(TopGradeRefusal));
-            popup.setEffect_Error();
+            popup.showError(QivLocal.get("고용"), QivLocal.get(TopGradeRefusal));
             return;
         }
         popup.show(POPUPTYPE.YESNO, QivLocal.get("고용"), QivLocal.get("더 이상 고용 할 수 없습니다."), Owner, nameof(cmd_Recruit_OnlyExp), "");
@@ -125,9 +124,7 @@ public sealed partial class UI_RecuritItem : Component
         GameData game = GameData.getInstance();
         if (!game.checkMoney(price, isGold: !gems))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("고용"), QivLocal.get(gems ? "보석이 부족합니다." : "골드가 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("고용"), QivLocal.get(gems ? "보석이 부족합니다." : "골드가 부족합니다."));
             return false;
         }
 
