@@ -389,8 +389,12 @@ sealed partial class Campaign
         if (!Press(button)) return;
         Run(0.4f);
         AnswerPopups();
+        if (!wanted.mbln_Equiped) return;
+        equips++;
         Note($"equipped {wanted.getName()}");
     }
+
+    int equips;
 
     static ItemData? BestInBag()
     {

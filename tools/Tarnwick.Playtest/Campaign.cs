@@ -78,6 +78,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         all["gemMerges"] = merges;
         all["gradeBookVisits"] = gradeVisits;
         all["trainedOnOffers"] = trainings;
+        all["equips"] = equips;
+        all["worn"] = Hunters.mlst_MyCharacters.Sum(hunter => hunter.getEquipedItemCount());
         all["enhancements"] = enhancements;
         all["bagClearings"] = bagClearings;
         all["errors"] = machine.Errors.Count;
@@ -401,24 +403,49 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         return true;
     }
 
-    /// <summary>Drags a scrolled list until the widget stands near the middle of the screen.</summary>
+    /// <summary>
+    /// Drags a scrolled list until the widget stands near the middle of the screen where a press lands on it, not
+    /// hidden under the list's edge or a header.
+    /// </summary>
     void Reveal(SceneObject target)
     {
         if (target.Get<Widget>() is null) return;
-        for (int i = 0; i < 12; i++)
+        // A long bag takes many pulls; a pull that no longer moves the list means its end is reached.
+        Vector2? before = null;
+        for (int i = 0; i < 60; i++)
         {
             Vector2 place = HeadlessHost.PlaceOf(target);
+            if (before is { } last && Vector2.Distance(last, place) < 1) return;
+            before = place;
             Vector2 offset = place - new Vector2(Stage.Width, Stage.Height) / 2;
             bool across = MathF.Abs(offset.X) >= Stage.Width / 3f, down = MathF.Abs(offset.Y) >= Stage.Height / 3f;
-            if (!across && !down) return;
-            // The list is held by a point of its own that stays on the screen, and pulled the other way.
+            if (!across && !down)
+            {
+                // Close to the middle but covered: only pulling it further in can help, and at the very middle nothing can.
+                if (Lands(target, place) || offset.Length() < 40) return;
+                if (MathF.Abs(offset.Y) >= MathF.Abs(offset.X)) down = true;
+                else across = true;
+            }
+            // The list is held by a point of its own that stays on the screen, and pulled the other way; the hand
+            // rests a moment before letting go, so that the list stops where it was put instead of gliding on.
             Vector2 move = new(across ? Math.Clamp(-offset.X, -300, 300) : 0, down ? Math.Clamp(-offset.Y, -200, 200) : 0);
             Vector2 from = new(across ? Stage.Width / 2f : place.X, down ? Stage.Height / 2f : place.Y);
             Input.Post(new(InputKind.Press, from));
             for (int f = 1; f <= 10; f++) Send(new(InputKind.Move, from + move * f / 10));
+            Step(10);
             Send(new(InputKind.Release, from + move));
             Run(0.6f);
         }
+    }
+
+    /// <summary>Whether a press at the place reaches the widget, or something inside it, and nothing that covers it.</summary>
+    static bool Lands(SceneObject target, Vector2 place)
+    {
+        for (SceneObject? hit = Pointer.HitTest(place); hit is not null; hit = hit.Parent)
+        {
+            if (hit == target) return true;
+        }
+        return false;
     }
 
     /// <summary>Reads every popup and answers yes: tutorials, notices and offers alike.</summary>
