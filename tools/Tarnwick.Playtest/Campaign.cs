@@ -395,8 +395,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
     /// <summary>Presses where the widget is drawn, if it is shown and on the screen; whatever covers it gets the press.</summary>
     bool Press(SceneObject target)
     {
-        if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
-        Vector2 place = HeadlessHost.PlaceOf(target);
+        if (!target.ActiveInScene || target.Get<Widget>() is not { } widget) return false;
+        Vector2 place = VisiblePart(target, widget);
         if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
         Input.Post(new(InputKind.Press, place));
         Send(new(InputKind.Release, place));
@@ -436,6 +436,26 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             Send(new(InputKind.Release, from + move));
             Run(0.6f);
         }
+    }
+
+    /// <summary>
+    /// The widget's middle, or, when the edge of a list hides the middle, a part of it that still shows; when nothing
+    /// of it shows, the middle again, for whatever covers it to get the press.
+    /// </summary>
+    static Vector2 VisiblePart(SceneObject target, Widget widget)
+    {
+        Vector2 middle = HeadlessHost.PlaceOf(target);
+        if (Lands(target, middle) || Camera.UI is not { } camera) return middle;
+        Rect bounds = widget.WorldBounds;
+        for (int row = 1; row < 8; row++)
+        {
+            for (int column = 1; column < 8; column++)
+            {
+                Vector2 place = camera.WorldToScreen(new(bounds.Min + bounds.Size * new Vector2(column / 8f, row / 8f), 0));
+                if (Lands(target, place)) return place;
+            }
+        }
+        return middle;
     }
 
     /// <summary>Whether a press at the place reaches the widget, or something inside it, and nothing that covers it.</summary>
