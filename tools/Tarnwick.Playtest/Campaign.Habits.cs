@@ -376,8 +376,12 @@ sealed partial class Campaign
         Reveal(button);
         if (!Press(button)) return;
         Settle(0.4f);
+        if (!wanted.mbln_Equiped) return;
+        equips++;
         Note($"equipped {wanted.getName()}");
     }
+
+    int equips;
 
     static ItemData? BestInBag()
     {
