@@ -10,6 +10,10 @@ public sealed partial class UI_Inventory_Item
     /// <summary>Ability lines that a slot shows in one column under its item.</summary>
     const int SlotColumnLines = 4;
 
+    // The enhancement level sits on the top edge of the item's well, like a tag, so that it leaves the picture clear.
+    // It grows with a big slot, so that it still reads there.
+    const float GradeTagFontSize = 18, GradeTagShare = 0.14f;
+
     const float StarSize = 22;
     const float StarStep = StarSize - 2;
     const float StarMargin = 24;
@@ -28,7 +32,7 @@ public sealed partial class UI_Inventory_Item
         var slot = new SceneObject(name).With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, new(size)))
             .Holding(Picture(widget, size - 20))
-            .Holding(Take(Kit.Lettering("lblGrade", "", new(size - 16, 26), fontSize: 22), out widget.mlbl_Grade).At(0, size / 2 - 22))
+            .Holding(Take(GradeTag(size - 16, MathF.Max(GradeTagFontSize, size * GradeTagShare)), out widget.mlbl_Grade).At(0, size / 2 - 10))
             .Holding(Stars(widget, centered: true).At(0, -size / 2 + 20))
             .Holding(EquippedMark(widget).At(0, -size / 2 + 46))
             .Holding(EmptyMark(size - 20));
@@ -54,7 +58,7 @@ public sealed partial class UI_Inventory_Item
         SceneObject row = new SceneObject("UI_INVENTORY_ITEM").With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, RowSize))
             .Holding(Picture(widget, well).At(left + 66, 0))
-            .Holding(Take(Kit.Lettering("lblGrade", "", new(104, 26), fontSize: 20), out widget.mlbl_Grade).At(left + 66, 36))
+            .Holding(Take(GradeTag(104, GradeTagFontSize), out widget.mlbl_Grade).At(left + 66, well / 2 - 2))
             .Holding(EquippedMark(widget).At(left + 66, -38))
             .Holding(EmptyMark(well).At(left + 66, 0))
             .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 269, 36))
@@ -78,6 +82,8 @@ public sealed partial class UI_Inventory_Item
 
     static SceneObject Stars(UI_Inventory_Item widget, bool centered) =>
         new SceneObject("StarGrid").With(widget.mp_StarGrid = new Grid(new(StarStep, StarSize), Grid.OneRow) { Centered = centered });
+
+    static SceneObject GradeTag(float width, float fontSize) => Kit.Lettering("lblGrade", "", new(width, fontSize + 4), fontSize);
 
     static SceneObject EquippedMark(UI_Inventory_Item widget) =>
         (widget.mp_Equiped = Kit.Panel("Equiped", "UI/button_green", new(96, 30)))
