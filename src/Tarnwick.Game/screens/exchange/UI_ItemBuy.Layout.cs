@@ -3,7 +3,7 @@ namespace Tarnwick.Game;
 public sealed partial class UI_ItemBuy
 {
     const int Places = 6;
-    const float CardSize = 140;
+    const float CardSize = 124;
     // Two rows of a card, its name and its price, with room under them for the line that explains the offer.
     const float CellHeight = 226;
 
