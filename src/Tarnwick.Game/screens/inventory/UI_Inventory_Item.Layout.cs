@@ -20,6 +20,10 @@ public sealed partial class UI_Inventory_Item
 
     public static readonly Vector2 RowSize = new(880, 124);
 
+    // A row's choose and sell buttons stand one above the other; a lone one stands in the middle of the row.
+    const float EquipRowY = 27, SellRowY = -29;
+    bool mbln_StacksButtons;
+
     static readonly Template StarTemplate = new("Star", () => Kit.Icon("Star", "Icons/star", StarSize));
 
     /// <summary>A list row: the item on the left, its abilities in the middle, its buttons on the right.</summary>
@@ -65,9 +69,10 @@ public sealed partial class UI_Inventory_Item
             .Holding(Stars(widget, centered: false).At(left + 410, 36))
             .Holding(Take(Ink("lblExplain", new(236, 70), 19, new(0, 1)), out widget.mlbl_Explain).At(left + 262, -16))
             .Holding(Take(Ink("lblExplain2", new(226, 70), 19, new(0, 1)), out widget.mlbl_Explain2).At(left + 507, -16))
-            .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, 27))
-            .Holding(SellButton(widget).At(RowSize.X / 2 - 180, -29))
+            .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, EquipRowY))
+            .Holding(SellButton(widget).At(RowSize.X / 2 - 180, SellRowY))
             .Holding(LockToggle(widget).At(RowSize.X / 2 - 52, 0));
+        widget.mbln_StacksButtons = true;
         widget.reset();
         return row;
     }
@@ -82,6 +87,16 @@ public sealed partial class UI_Inventory_Item
 
     static SceneObject Stars(UI_Inventory_Item widget, bool centered) =>
         new SceneObject("StarGrid").With(widget.mp_StarGrid = new Grid(new(StarStep, StarSize), Grid.OneRow) { Centered = centered });
+
+    void StackButtons()
+    {
+        if (!mbln_StacksButtons || mp_Btn_Equip is null || mp_Btn_Sell is null) return;
+        bool both = mp_Btn_Equip.ActiveSelf && mp_Btn_Sell.ActiveSelf;
+        PlaceAt(mp_Btn_Equip, both ? EquipRowY : 0);
+        PlaceAt(mp_Btn_Sell, both ? SellRowY : 0);
+    }
+
+    static void PlaceAt(SceneObject button, float y) => button.LocalPosition = button.LocalPosition with { Y = y };
 
     static SceneObject GradeTag(float width, float fontSize) => Kit.Lettering("lblGrade", "", new(width, fontSize + 4), fontSize);
 
