@@ -117,6 +117,24 @@ public sealed class YardTests : GameTest
         Assert.Contains("LEVELUP", Machine.Sounds);
     }
 
+    [Fact]
+    public void At_the_level_cap_no_level_up_button_or_price_is_left()
+    {
+        First.addLevel(First.getMaxLevel());
+        Assert.False(First.canLevelUP());
+        OpenInfo(0);
+        foreach (string part in new[] { "BTN_INFO_LEVELUP", "BTN_INFO_LEVELUP_10", "BTN_INFO_LEVELUP_50", "BTN_INFO_LEVELUP_MAX", "LevelUpPrice" })
+            Assert.False(Find($"{Info}/POPUP/LevelUp/{part}").ActiveSelf, part);
+
+        // The same panel shows the next hunter, who is not at the cap, with its buttons back.
+        Press("BTN_INFO_CLOSE");
+        Hire(template: 1);
+        Refresh();
+        OpenInfo(1);
+        Assert.True(Find($"{Info}/POPUP/LevelUp/BTN_INFO_LEVELUP_10").ActiveSelf);
+        Assert.True(Find($"{Info}/POPUP/LevelUp/LevelUpPrice").ActiveSelf);
+    }
+
     static BigInteger PriceAt(int level)
     {
         var probe = new Character();

@@ -91,7 +91,7 @@ public sealed partial class SceneGame
 
     static SceneObject Toggle<T>(string name, string text, T toggle) where T : Component
     {
-        SceneObject button = Kit.Button(name, text, new(230, 64), Tone.Blue).With(toggle);
+        SceneObject button = Kit.Button(name, text, new(216, 64), Tone.Blue).With(toggle);
         button.Find("Expression/Text")!.LocalPosition = new(14, 0, 0);
         button.Find("Expression")!.Holding(
             Kit.Icon("box", "UI/plate", 30).At(-88, 0),
@@ -141,13 +141,14 @@ public sealed partial class SceneGame
     {
         row = ResultRow();
         var view = new Vector2(900, 300);
-        SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-300, -262);
-        SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-50, -262);
+        // Four buttons share the foot of the window, evenly spaced and clear of its wooden edge.
+        SceneObject skip = Toggle("BTN_AUTOSKIP", "자동 스킵", new UI_AutoSkip()).At(-355, -262);
+        SceneObject retry = Toggle("BTN_AUTORETRY", "자동 재도전", new UI_AutoRetry()).At(-111, -262);
         PairToggles(receiver, skip, retry, nameof(BTN_AUTOSTART), nameof(BTN_AUTORESTART));
         var screen = new UI_GameOver();
         SceneObject list = Kit.List(view, 130, out screen.mp_ScrollView, out screen.mp_Grid).At(0, 28);
         list.Find("Grid")!.LocalPosition = new(0, view.Y / 2 - 65, 0);
-        SceneObject restart = Kit.Button("BTN_RESTART", "다음 스테이지", new(240, 80), Tone.Green).At(390, -262);
+        SceneObject restart = Kit.Button("BTN_RESTART", "다음 스테이지", new(230, 80), Tone.Green).At(348, -262);
         restart.Calls(screen.BTN_RESTART);
         screen.mlbl_Restart = restart.Need<Label>("Expression/Text");
         SceneObject gemIcon = Kit.Icon("PowerGem", "Icons/powergem", 40).At(-40, 0);
@@ -166,7 +167,7 @@ public sealed partial class SceneGame
             Kit.Button("BTN_GAMEOVER_ALLSELL", "모두 매각", new(190, 60), Tone.Red).At(-100, -178),
             Kit.Button("BTN_GAMEOVER_FILTERSELL", "일부 매각", new(190, 60), Tone.Red).At(100, -178),
             Kit.Button("BTN_GAMEOVER_INVENTORY", "인벤토리", new(190, 60), Tone.Blue).At(300, -178),
-            Kit.Button("BTN_GAMEOVER_OK", "쉼터로", new(180, 80), Tone.Blue).At(165, -262),
+            Kit.Button("BTN_GAMEOVER_OK", "쉼터로", new(180, 80), Tone.Blue).At(115, -262),
             restart, skip, retry);
     }
 

@@ -4,6 +4,8 @@ public sealed partial class UI_ArtifactItem
 {
     public static readonly Vector2 Size = new(1040, 138);
     const float StarSize = 27;
+    // Where the name, the explanation and the stars begin: one left edge, clear of the picture's plate.
+    const float TextLeft = -376;
 
     public static readonly Template Row = new("UI_ARTIFACT_ITEM", Build);
     static readonly Template Star = new("Star", () =>
@@ -12,7 +14,7 @@ public sealed partial class UI_ArtifactItem
     static SceneObject Build()
     {
         var row = new UI_ArtifactItem();
-        SceneObject stars = new SceneObject("Stars").At(-250, -44).With(new Grid(new(StarSize + 2, 0), Grid.OneRow), out row.mtrans_Stars)
+        SceneObject stars = new SceneObject("Stars").At(TextLeft + StarSize / 2, -44).With(new Grid(new(StarSize + 2, 0), Grid.OneRow), out row.mtrans_Stars)
             .Holding(Star.Build());
         SceneObject gold = Kit.Icon("Gold", "Icons/coin", 38).At(-62, 8);
         SceneObject gems = Kit.Icon("Cash", "Icons/gem", 38).At(-62, 8);
@@ -25,11 +27,11 @@ public sealed partial class UI_ArtifactItem
         return new SceneObject("UI_ARTIFACT_ITEM").With(new Sprite { PictureName = "UI/slip", Size = Size }).With(row).Holding(
             Kit.Panel("Images", "UI/plate", new(112, 112)).As(out row.mtrans_Images).At(-450, 0)
                 .Holding(new SceneObject("Image").With(new Sprite { Size = new(96), KeepsShape = true })),
-            Ink("lblName", new(400, 36), 28).As(out row.mp_lblName).At(-180, 40),
+            Ink("lblName", new(400, 36), 28).As(out row.mp_lblName).At(TextLeft + 200, 40),
             Lettered("lblCategory", new(140, 28), 20).As(out row.mp_lblCategory).At(108, 40),
-            Ink("lblExplain", new(560, 40), 20).As(out row.mp_lblExplain).At(-110, 0),
+            Ink("lblExplain", new(560, 40), 20).As(out row.mp_lblExplain).At(TextLeft + 280, 0),
             stars,
-            new SceneObject("StarsOver16").At(-250, -44).As(out row.mtrans_StarsOver16).Holding(
+            new SceneObject("StarsOver16").At(TextLeft + 2, -44).As(out row.mtrans_StarsOver16).Holding(
                 Kit.Icon("STARIMAGE", "Icons/star", 32).At(14, 0),
                 Ink("lblStars", new(220, 30), 22).As(out row.mp_lblStarsOver16).At(150, 0)),
             button.As(out row.mBtn_ArtifactUp).At(390, 0),

@@ -53,7 +53,7 @@ public sealed partial class UI_Grade_Item
             Kit.Lettering("lblGrade", "", new(160, 52), fontSize: 20).As(out item.mlbl_Grade).At(-185, -70),
             Ink("lblName", new(340, 36), 28).As(out item.mlbl_Name).At(75, 68),
             gauge,
-            Ink("lblGradeAbility", new(350, 100), 18).As(out item.mlbl_GradeAbility).At(75, -38));
+            Ink("lblGradeAbility", new(340, 100), 18).As(out item.mlbl_GradeAbility).At(75, -38));
     }
 
     static SceneObject Ink(string name, Vector2 size, float fontSize) =>

@@ -76,12 +76,11 @@ public sealed partial class UI_Info
         SceneObject single = Kit.Button("BTN_INFO_LEVELUP", "레벨업", new(150, 64), Tone.Green).At(Left - 160, ButtonRow);
         SceneObject max = Kit.Button("BTN_INFO_LEVELUP_MAX", "MAX", new(104, 64)).At(Left + 186, ButtonRow);
         SceneObject price = Kit.PriceTag("LevelUpPrice", gems: false, 220, out Label amount).At(Left - 120, ButtonRow + 64);
+        SceneObject ten = Kit.Button("BTN_INFO_LEVELUP_10", "+10", new(104, 64)).At(Left - 20, ButtonRow);
+        SceneObject fifty = Kit.Button("BTN_INFO_LEVELUP_50", "+50", new(104, 64)).At(Left + 83, ButtonRow);
         (info.mp_LevelUPButton, info.mp_LevelUPMaxButton, info.mp_LevelUpPrice) = (single, max, amount);
-        return new SceneObject("LevelUp").Holding(
-            price, single,
-            Kit.Button("BTN_INFO_LEVELUP_10", "+10", new(104, 64)).At(Left - 20, ButtonRow),
-            Kit.Button("BTN_INFO_LEVELUP_50", "+50", new(104, 64)).At(Left + 83, ButtonRow),
-            max);
+        info.mp_LevelUPBatchButtons = [ten, fifty];
+        return new SceneObject("LevelUp").Holding(price, single, ten, fifty, max);
     }
 
     static SceneObject Sockets(UI_Info info)

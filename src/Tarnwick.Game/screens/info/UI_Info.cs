@@ -20,6 +20,7 @@ public sealed partial class UI_Info : Component
     public Grid? mp_ItemGrid;
     public Label? mp_LevelUpPrice;
     public SceneObject? mp_LevelUPButton, mp_LevelUPMaxButton;
+    public SceneObject[] mp_LevelUPBatchButtons = [];
     public Label mp_ExAbility = null!;
     public SceneObject? mp_GradeIcons;
     public SceneObject? mp_GradeGauge;
@@ -67,12 +68,14 @@ public sealed partial class UI_Info : Component
         label.Text = added.Length == 0 ? string.Format("{0}", total) : string.Format("{0}{1}", total, added);
     }
 
-    /// <summary>At the cap the buttons go, and the price is left as it was: there is nothing more to pay for.</summary>
+    /// <summary>At the cap every level-up button goes, and the price with them: there is nothing more to pay for.</summary>
     void RefreshLevelUp(Character hunter)
     {
         bool can = hunter.canLevelUP();
         mp_LevelUPButton?.SetActive(can);
         mp_LevelUPMaxButton?.SetActive(can);
+        foreach (SceneObject batch in mp_LevelUPBatchButtons) batch.SetActive(can);
+        mp_LevelUpPrice?.Owner.Parent?.SetActive(can);
         if (can && mp_LevelUpPrice is not null) mp_LevelUpPrice.Text = QivUtility.ChangeNumberToString(hunter.getLevelUpPrice());
     }
 

@@ -10,11 +10,19 @@ public sealed partial class UI_Inventory_Item
     /// <summary>Ability lines that a slot shows in one column under its item.</summary>
     const int SlotColumnLines = 4;
 
+    // The enhancement level sits on the top edge of the item's well, like a tag, so that it leaves the picture clear.
+    // It grows with a big slot, so that it still reads there.
+    const float GradeTagFontSize = 18, GradeTagShare = 0.14f;
+
     const float StarSize = 22;
     const float StarStep = StarSize - 2;
     const float StarMargin = 24;
 
     public static readonly Vector2 RowSize = new(880, 124);
+
+    // A row's choose and sell buttons stand one above the other; a lone one stands in the middle of the row.
+    const float EquipRowY = 27, SellRowY = -29;
+    bool mbln_StacksButtons;
 
     static readonly Template StarTemplate = new("Star", () => Kit.Icon("Star", "Icons/star", StarSize));
 
@@ -28,7 +36,7 @@ public sealed partial class UI_Inventory_Item
         var slot = new SceneObject(name).With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, new(size)))
             .Holding(Picture(widget, size - 20))
-            .Holding(Take(Kit.Lettering("lblGrade", "", new(size - 16, 26), fontSize: 22), out widget.mlbl_Grade).At(0, size / 2 - 22))
+            .Holding(Take(GradeTag(size - 16, MathF.Max(GradeTagFontSize, size * GradeTagShare)), out widget.mlbl_Grade).At(0, size / 2 - 10))
             .Holding(Stars(widget, centered: true).At(0, -size / 2 + 20))
             .Holding(EquippedMark(widget).At(0, -size / 2 + 46))
             .Holding(EmptyMark(size - 20));
@@ -54,16 +62,17 @@ public sealed partial class UI_Inventory_Item
         SceneObject row = new SceneObject("UI_INVENTORY_ITEM").With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, RowSize))
             .Holding(Picture(widget, well).At(left + 66, 0))
-            .Holding(Take(Kit.Lettering("lblGrade", "", new(104, 26), fontSize: 20), out widget.mlbl_Grade).At(left + 66, 36))
+            .Holding(Take(GradeTag(104, GradeTagFontSize), out widget.mlbl_Grade).At(left + 66, well / 2 - 2))
             .Holding(EquippedMark(widget).At(left + 66, -38))
             .Holding(EmptyMark(well).At(left + 66, 0))
             .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 269, 36))
             .Holding(Stars(widget, centered: false).At(left + 410, 36))
             .Holding(Take(Ink("lblExplain", new(236, 70), 19, new(0, 1)), out widget.mlbl_Explain).At(left + 262, -16))
             .Holding(Take(Ink("lblExplain2", new(226, 70), 19, new(0, 1)), out widget.mlbl_Explain2).At(left + 507, -16))
-            .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, 27))
-            .Holding(SellButton(widget).At(RowSize.X / 2 - 180, -29))
+            .Holding(EquipButton(widget).At(RowSize.X / 2 - 180, EquipRowY))
+            .Holding(SellButton(widget).At(RowSize.X / 2 - 180, SellRowY))
             .Holding(LockToggle(widget).At(RowSize.X / 2 - 52, 0));
+        widget.mbln_StacksButtons = true;
         widget.reset();
         return row;
     }
@@ -78,6 +87,18 @@ public sealed partial class UI_Inventory_Item
 
     static SceneObject Stars(UI_Inventory_Item widget, bool centered) =>
         new SceneObject("StarGrid").With(widget.mp_StarGrid = new Grid(new(StarStep, StarSize), Grid.OneRow) { Centered = centered });
+
+    void StackButtons()
+    {
+        if (!mbln_StacksButtons || mp_Btn_Equip is null || mp_Btn_Sell is null) return;
+        bool both = mp_Btn_Equip.ActiveSelf && mp_Btn_Sell.ActiveSelf;
+        PlaceAt(mp_Btn_Equip, both ? EquipRowY : 0);
+        PlaceAt(mp_Btn_Sell, both ? SellRowY : 0);
+    }
+
+    static void PlaceAt(SceneObject button, float y) => button.LocalPosition = button.LocalPosition with { Y = y };
+
+    static SceneObject GradeTag(float width, float fontSize) => Kit.Lettering("lblGrade", "", new(width, fontSize + 4), fontSize);
 
     static SceneObject EquippedMark(UI_Inventory_Item widget) =>
         (widget.mp_Equiped = Kit.Panel("Equiped", "UI/button_green", new(96, 30)))

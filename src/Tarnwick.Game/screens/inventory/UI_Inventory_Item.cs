@@ -67,6 +67,7 @@ public sealed partial class UI_Inventory_Item : Component
         mp_Equiped?.SetActive(false);
         mp_Btn_Sell?.SetActive(false);
         mp_Btn_Equip?.SetActive(false);
+        StackButtons();
         if (mp_DragScrollView is not null) mp_DragScrollView.ScrollView = null;
         ShowNothing();
     }
@@ -76,9 +77,14 @@ public sealed partial class UI_Inventory_Item : Component
         if (mp_Btn_Equip is null) return;
         mp_Btn_Equip.SetActive(true);
         if (!string.IsNullOrEmpty(name) && mp_Btn_Equip.Find("Expression/Text")?.Get<Label>() is { } caption) caption.Text = name;
+        StackButtons();
     }
 
-    public void Equip_Disable() => mp_Btn_Equip?.SetActive(false);
+    public void Equip_Disable()
+    {
+        mp_Btn_Equip?.SetActive(false);
+        StackButtons();
+    }
 
     public void Equip_ClickEvent(Component receiver, string strMethod, object? value, Type? type) => Bind(mp_Btn_Equip, receiver, strMethod, value, type);
 
@@ -88,9 +94,14 @@ public sealed partial class UI_Inventory_Item : Component
         if (mlbl_SellPrice is not null && mp_ItemData is not null)
             mlbl_SellPrice.Text = QivUtility.ChangeNumberToString(mp_ItemData.getSellPrice());
         mp_Btn_Sell.SetActive(true);
+        StackButtons();
     }
 
-    public void Sell_Disable() => mp_Btn_Sell?.SetActive(false);
+    public void Sell_Disable()
+    {
+        mp_Btn_Sell?.SetActive(false);
+        StackButtons();
+    }
 
     public void Sell_ClickEvent(Component receiver, string strMethod, object? value, Type? type) => Bind(mp_Btn_Sell, receiver, strMethod, value, type);
 

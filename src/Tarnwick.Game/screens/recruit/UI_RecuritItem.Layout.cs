@@ -15,13 +15,14 @@ public sealed partial class UI_RecuritItem
         row.mp_Background = background;
         return new SceneObject("UI_RECRUIT_ITEM").With(background).With(row).Holding(
             Ink("lblHeader", new(290, 40), 28).As(out row.mlbl_Header).At(-14, 212),
-            Kit.Panel("stage", "UI/plate", new(320, 140)).At(0, 122),
-            new SceneObject("CharacterPos").With(new UI_Hider()).As(out row.mtrans_CharacterPos).At(0, 58),
-            Kit.Panel("Hired", "UI/stamp", new(250, 112)).As(out row.mp_Hired).At(0, 122).Holding(
+            Kit.Panel("stage", "UI/plate", new(320, 124)).At(0, 130),
+            new SceneObject("CharacterPos").With(new UI_Hider()).As(out row.mtrans_CharacterPos).At(0, 72),
+            Kit.Panel("Hired", "UI/stamp", new(250, 112)).As(out row.mp_Hired).At(0, 130).Holding(
                 Turned(Kit.Lettering("lblHired", "고용 완료", new(190, 50), fontSize: 38), -12)),
-            Ink("lblSlot", new(320, 30), 22).As(out row.mlbl_Slot).At(0, 30),
-            // Nine lines for a three-slot offer: the box ends short of the hire button, and the text shrinks to stay in it.
-            Ink("lblAbility", new(330, 176), 18).As(out row.mlbl_Ability).At(0, -76),
+            Ink("lblSlot", new(320, 30), 22).As(out row.mlbl_Slot).At(0, 48),
+            // Nine lines for a three-slot offer fill the box at their full size, down to the hire button; the stage above
+            // is only as tall as a hunter, so that the lines have the room.
+            Ink("lblAbility", new(330, 200), 18).As(out row.mlbl_Ability).At(0, -70),
             HireButton("BTN_RECRUIT_NORMAL", gems: false).As(out row.mp_BtnRecruitNormal),
             HireButton("BTN_RECRUIT_PREMIUM", gems: true).As(out row.mp_BtnRecruitPremium),
             Kit.Icon("New", "Icons/new", 54).As(out row.mp_IsNew).At(156, 226));
