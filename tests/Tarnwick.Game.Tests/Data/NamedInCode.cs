@@ -6,7 +6,8 @@ namespace Tarnwick.Game.Tests;
 /// <summary>
 /// The pictures, effects and music that the game's and the window's code name in plain string literals. A picture is
 /// any literal that starts with a picture folder; a sound is what goes to the sound manager, into a field or property
-/// whose name says sound (or SFX, or music as BGM), or as a method's argument written <c>sound: "NAME"</c>.
+/// whose name says sound (or SFX, or music as BGM), or as a method's argument written <c>sound: "NAME"</c>. A clip is
+/// what an animator is asked for by name, and the name a clip is made with.
 /// </summary>
 sealed partial class NamedInCode
 {
@@ -15,6 +16,11 @@ sealed partial class NamedInCode
     public List<string> Pictures { get; } = [];
     public List<string> Effects { get; } = [];
     public List<string> Music { get; } = [];
+
+    /// <summary>Clips that the code starts or looks up by name, and the clips that it makes.</summary>
+    public List<string> Clips { get; } = [];
+
+    public List<string> ClipsMade { get; } = [];
 
     /// <summary>Names put together at run time ("Characters/" + name, $"Skills/{kind}_0"), as patterns of drawings.</summary>
     public List<Regex> PictureFamilies { get; } = [];
@@ -35,6 +41,8 @@ sealed partial class NamedInCode
             string code = WithoutComments(File.ReadAllText(file));
             foreach (Match literal in pictureLiteral.Matches(code)) named.AddPicture(literal);
             named.Effects.AddRange(EffectCall().Matches(code).Concat(SoundField().Matches(code)).Concat(SoundArgument().Matches(code)).Select(match => match.Groups[1].Value));
+            named.Clips.AddRange(ClipCall().Matches(code).Select(match => match.Groups[1].Value));
+            named.ClipsMade.AddRange(ClipMade().Matches(code).Select(match => match.Groups[1].Value));
             named.Music.AddRange(MusicCall().Matches(code).Select(match => match.Groups[1].Value));
             foreach (Match field in MusicField().Matches(code))
             {
@@ -73,6 +81,12 @@ sealed partial class NamedInCode
 
     [GeneratedRegex(@"\bsound:\s*""([^""]+)""")]
     private static partial Regex SoundArgument();
+
+    [GeneratedRegex(@"\b(?:GetClip|SetTrigger|Play)\(\s*""([^""]+)""")]
+    private static partial Regex ClipCall();
+
+    [GeneratedRegex(@"\bClip\(\s*""([^""]+)""")]
+    private static partial Regex ClipMade();
 
     [GeneratedRegex(@"PlayBGM\(\s*""([^""]+)""")]
     private static partial Regex MusicCall();

@@ -294,6 +294,9 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Empty(undrawn);
         Assert.Empty(sounds.Concat(code.Effects).Except(Resources.List("Data/Sound/Effects")));
         Assert.Empty(code.Music.Except(Resources.List("Data/Sound/Music")));
+        // An animator asked for a clip it lacks stands still, or logs and carries on, so nothing else would tell.
+        Assert.NotEmpty(code.Clips);
+        Assert.Empty(code.Clips.Except(code.ClipsMade));
         // A name put together at run time must at least fit some file, or its whole family is missing.
         string[] drawings = Drawings();
         string[] tracks = Resources.List("Data/Sound/Music");

@@ -234,6 +234,23 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void ADragonTakesItsTwoAttacksInTurnAndComesBackFromEach()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        StartPlaying();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        var attacks = new List<string>();
+        for (int attack = 0; attack < 3; attack++)
+        {
+            RunUntil(() => flying.m_State == DRAGONSTATE.ATTACK, 10);
+            attacks.Add(flying.mp_Animator!.Current!.Name);
+            RunUntil(() => flying.m_State == DRAGONSTATE.IDLE, 10);
+        }
+        Assert.Equal(["attack1", "attack2", "attack1"], attacks);
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();

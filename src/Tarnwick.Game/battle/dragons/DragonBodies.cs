@@ -29,8 +29,19 @@ public static class DragonBodies
                 new ClipEvent(0.7f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
             ],
         };
+        // The second attack breathes twice, one lunge to each shot, so that a dragon that attacks often does not
+        // repeat one movement all fight long.
+        var twice = figure.Clip("attack2", 0.9f, (rig, t) => Rigs.Lunge(rig, t * 2 % 1)) with
+        {
+            Events =
+            [
+                new ClipEvent(0.2f, Method: nameof(DragonBehaviour.doAttack_Attack_0)),
+                new ClipEvent(0.65f, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
+                new ClipEvent(0.9f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
+            ],
+        };
         var animator = new Animator(
-            figure.Clip("idle", 1.2f, Rigs.Idle, loops: true), figure.Clip("run", 0.6f, Rigs.Move, loops: true), attack)
+            figure.Clip("idle", 1.2f, Rigs.Idle, loops: true), figure.Clip("run", 0.6f, Rigs.Move, loops: true), attack, twice)
         { PlaysAtStart = true };
         Template shot = Shot(name);
         SceneObject first = Muzzle("FIRE_0", muzzle, -32), second = Muzzle("FIRE_1", muzzle, -42);
