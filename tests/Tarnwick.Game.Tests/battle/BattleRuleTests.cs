@@ -234,20 +234,21 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
-    public void ADragonTakesItsTwoAttacksInTurnAndComesBackFromEach()
+    public void ADragonsAttackIsTwoMovesEachWithItsShotAndItComesBackAfterBoth()
     {
         DragonItem hatched = DragonManager.getInstance().getDragon(0);
         hatched.setOpened(true);
         StartPlaying();
         DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
-        var attacks = new List<string>();
-        for (int attack = 0; attack < 3; attack++)
+        for (int attack = 0; attack < 2; attack++)
         {
             RunUntil(() => flying.m_State == DRAGONSTATE.ATTACK, 10);
-            attacks.Add(flying.mp_Animator!.Current!.Name);
+            Assert.Equal("attack1", flying.mp_Animator!.Current!.Name);
+            RunUntil(() => flying.mp_Animator!.Current!.Name == "attack2", 2);
+            Assert.Equal(DRAGONSTATE.ATTACK, flying.m_State);
+            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_BACK, 2);
             RunUntil(() => flying.m_State == DRAGONSTATE.IDLE, 10);
         }
-        Assert.Equal(["attack1", "attack2", "attack1"], attacks);
     }
 
     [Fact]

@@ -12,7 +12,6 @@ public sealed class DragonBehaviour : Component
     public Vector3 mvec_PositionTarget, mvec_PositionOriginal;
     public float mf_IdleTime;
     public DRAGONSTATE m_State = DRAGONSTATE.IDLE;
-    int mn_Attacks;
     public CharacterAbility mp_Ability = new();
     public DragonItem? mp_DragonItem;
     public float mf_IdleTimeMax = 1;
@@ -38,7 +37,7 @@ public sealed class DragonBehaviour : Component
         m_State = state;
         string trigger = state switch
         {
-            DRAGONSTATE.ATTACK => mn_Attacks++ % 2 == 0 ? "attack1" : "attack2",
+            DRAGONSTATE.ATTACK => "attack1",
             DRAGONSTATE.MOVE_FORWARD => "run",
             _ => "idle",
         };

@@ -20,24 +20,22 @@ public static class DragonBodies
         var figure = new Figure(Picture.Named("Dragons/" + name)!, Unit);
         float[] mouth = Picture.Named("Dragons/" + name)!.Numbers("mouth");
         Vector2 muzzle = mouth is [var mx, var my] ? new(mx * Unit, -my * Unit) : new(figure.Size.X / 2, figure.Size.Y / 2);
-        var attack = figure.Clip("attack1", 0.7f, Rigs.Lunge) with
+        // An attack is two lunges: the first breathes from one firing point and hands over to the second, which breathes
+        // from the other and sends the dragon back. Together they take as long as one attack always has.
+        var attack = figure.Clip("attack1", 0.35f, Rigs.Lunge) with
         {
             Events =
             [
                 new ClipEvent(0.25f, Method: nameof(DragonBehaviour.doAttack_Attack_0)),
-                new ClipEvent(0.45f, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
-                new ClipEvent(0.7f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
+                new ClipEvent(0.35f, Method: nameof(DragonBehaviour.doAttack_Attack1)),
             ],
         };
-        // The second attack breathes twice, one lunge to each shot, so that a dragon that attacks often does not
-        // repeat one movement all fight long.
-        var twice = figure.Clip("attack2", 0.9f, (rig, t) => Rigs.Lunge(rig, t * 2 % 1)) with
+        var twice = figure.Clip("attack2", 0.35f, Rigs.Lunge) with
         {
             Events =
             [
-                new ClipEvent(0.2f, Method: nameof(DragonBehaviour.doAttack_Attack_0)),
-                new ClipEvent(0.65f, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
-                new ClipEvent(0.9f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
+                new ClipEvent(0.25f, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
+                new ClipEvent(0.35f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
             ],
         };
         var animator = new Animator(
