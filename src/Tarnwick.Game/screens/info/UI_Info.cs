@@ -53,7 +53,7 @@ public sealed partial class UI_Info : Component
         if (mp_AbilityATTAdd is not null)
         {
             hunter.getAbilityStringSplit(ITEMABILITY.CRIPOWER_UP, true, out string critical, out _);
-            mp_AbilityATTAdd.Text = string.Format("Max {0}", critical);
+            mp_AbilityATTAdd.Text = QivLocal.format("Max {0}", critical);
         }
         mp_ExAbility.Text = hunter.getExAbilityString();
         RefreshLevelUp(hunter);
