@@ -18,6 +18,9 @@ public class PacingTests : BattleTest
         Game.setSpeed2X(doubleSpeed);
         Machine.FrameSeconds = 1f / framesPerSecond;
         StartStage(FirstStage);
+        // The first hunt's help holds the hunt still until it is read; then the hunt runs at the chosen speed.
+        Assert.Equal(0, Clock.Scale);
+        AnswerPopups();
         Assert.Equal(doubleSpeed ? 2 : 1, Clock.Scale);
         float lowest = float.MaxValue;
         bool hitched = false;

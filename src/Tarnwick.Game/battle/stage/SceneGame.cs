@@ -173,7 +173,6 @@ public sealed partial class SceneGame
         if (World.Find("UI Root/UI_INGAME/TouchArea")?.Get<EventTrigger>() is { } touch) touch.Dragged += cmd_Picking;
         mstr_BGMNAME = "INGAME_" + Rng.Range(0, 3);
         SoundManager.getInstance().PlayBGM(mstr_BGMNAME, false);
-        TutorialManager.getInstance().showTutorial(TUTORIALTYPE.INGAME_FIRST_START, true, true);
         cmd_RefreshItemUseAuto();
         if (World.Find("UI Root/UI_INGAME/BTN_SPEED2X") is { } speed)
         {
@@ -186,6 +185,10 @@ public sealed partial class SceneGame
             }
         }
         cmd_RefreshSpeed2X();
+        // The first hunt's help comes after the speed is set, so that it stops the hunt like every other help does:
+        // shown first, the speed switch started time again under it, and a chest or a lost hunt then replaced it
+        // unread.
+        TutorialManager.getInstance().showTutorial(TUTORIALTYPE.INGAME_FIRST_START, true, true);
         LevelAnalytics.LevelStart(StageName);
     }
 
