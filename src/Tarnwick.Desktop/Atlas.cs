@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using System.Buffers;
 using SkiaSharp;
 
 namespace Tarnwick.Desktop;
@@ -137,7 +138,9 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     static Painted Trim(Image image, SKBitmap bitmap)
     {
         SKRectI ink = Painter.InkOf(bitmap);
-        var pixels = new byte[ink.Width * ink.Height * 4];
+        // Backgrounds and panels are megabytes each: their pixels only pass through on the way to a texture, so the
+        // buffer is lent and given back rather than left on the large-object heap for a full collection to find.
+        byte[] pixels = ArrayPool<byte>.Shared.Rent(ink.Width * ink.Height * 4);
         for (int y = 0; y < ink.Height; y++)
         {
             bitmap.GetPixelSpan().Slice((ink.Top + y) * bitmap.RowBytes + ink.Left * 4, ink.Width * 4).CopyTo(pixels.AsSpan(y * ink.Width * 4));
@@ -149,7 +152,8 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     {
         SKRectI ink = pixels.Ink;
         (Texture2D texture, int left, int top) = Reserve(ink.Width, ink.Height);
-        texture.SetData(0, new Xna.Rectangle(left, top, ink.Width, ink.Height), pixels.Pixels, 0, pixels.Pixels.Length);
+        texture.SetData(0, new Xna.Rectangle(left, top, ink.Width, ink.Height), pixels.Pixels, 0, ink.Width * ink.Height * 4);
+        ArrayPool<byte>.Shared.Return(pixels.Pixels);
         Vector2 texel = Vector2.One / new Vector2(texture.Width, texture.Height);
         var region = new Region(scale, texture,
             Rect.Between(new Vector2(ink.Left, ink.Top) * pixels.Unit, new Vector2(ink.Right, ink.Bottom) * pixels.Unit),
@@ -185,7 +189,10 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         return textures[^1];
     }
 
-    /// <summary>The pixels of the ink of an image painted at some size; a unit of the bitmap is <paramref name="Unit"/> of the image.</summary>
+    /// <summary>
+    /// The pixels of the ink of an image painted at some size, at the start of a lent buffer; a unit of the bitmap is
+    /// <paramref name="Unit"/> of the image.
+    /// </summary>
     readonly record struct Painted(byte[] Pixels, SKRectI Ink, Vector2 Unit);
 
     /// <summary>The area <paramref name="Ink"/> of an image lies at <paramref name="Uv"/> of the texture.</summary>

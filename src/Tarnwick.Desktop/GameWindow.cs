@@ -9,6 +9,7 @@ sealed unsafe class GameWindow : Xna.Game
     const float IconPixels = 128;
 
     readonly Painter painter;
+    readonly Task<SkiaSharp.SKBitmap?> icon;
     readonly DrawList frame = new();
     readonly Speakers speakers = new();
     readonly Stopwatch sinceFrame = new();
@@ -18,6 +19,12 @@ sealed unsafe class GameWindow : Xna.Game
     public GameWindow(Painter painter)
     {
         this.painter = painter;
+        // The first picture painted also readies the whole drawing library, which takes a good part of a second: the
+        // icon is painted on another thread while the display opens the window and its graphics.
+        // Its document is read here, on the main thread, and only the painting, which touches nothing shared, goes there.
+        Picture? arms = Picture.Named(IconPicture);
+        string? document = arms is null || painter.HasDrawing(arms) ? "" : arms.ToSvg();
+        icon = Task.Run(() => arms is null ? null : Painter.PaintPicture(arms, painter.DrawingOf(arms, document), IconPixels / arms.Size.X));
         // Waiting for the display would stall a hidden window, so the loop sleeps by the clock instead.
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -43,8 +50,8 @@ sealed unsafe class GameWindow : Xna.Game
     /// <summary>The town's arms stand for the game in the task bar and the window's corner.</summary>
     void ShowIcon()
     {
-        if (Picture.Named(IconPicture) is not { } icon) return;
-        using SkiaSharp.SKBitmap drawn = painter.Paint(icon, IconPixels / icon.Size.X);
+        if (icon.Result is not { } painted) return;
+        using SkiaSharp.SKBitmap drawn = painted;
         var straight = new SkiaSharp.SKImageInfo(drawn.Width, drawn.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
         var pixels = new byte[straight.BytesSize];
         fixed (byte* into = pixels)

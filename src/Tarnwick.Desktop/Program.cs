@@ -39,6 +39,7 @@ public static class Program
 
     static void Run()
     {
+        Malloc.ReturnLargeBlocks();
         Localization.SetLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ko" ? "ko" : "en");
         IConfiguration settings = ReadSettings();
         BenchLog.Start(settings["BENCH"]);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Globalization;
 using System.Text.Json;
 
@@ -15,8 +16,12 @@ static class Bench
     const int FramesPerHour = 60 * 60 * 60;
     const int FramesPerMinute = 60 * 60;
     static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(5);
-    const int MeasuredBattles = 10;
     const int WarmUpBattles = 3;
+    const int MostWarmUpBattles = 40;
+    // The runtime compiles a busy method again, faster, on a thread of its own some time after its first calls; on a
+    // busy machine that thread waits for a core. A battle that still needs this many compiled is not yet the battle
+    // of a long session.
+    const int StillCompiling = 20;
     const int LongestMeasure = 60 * 60 * 20;
 
     /// <summary>Plays on until auto-retry has started the next battle.</summary>
@@ -40,12 +45,14 @@ static class Bench
     public static int Run(string[] options)
     {
         double hours = 8;
+        int battles = 10;
         bool window = true, headless = true;
         for (int i = 0; i < options.Length; i++)
         {
             switch (options[i])
             {
                 case "--hours" when i + 1 < options.Length: hours = double.Parse(options[++i], CultureInfo.InvariantCulture); break;
+                case "--battles" when i + 1 < options.Length: battles = int.Parse(options[++i], CultureInfo.InvariantCulture); break;
                 case "--no-window": window = false; break;
                 case "--window-only": headless = false; break;
                 default: Console.Error.WriteLine($"Unknown option {options[i]}."); return 2;
@@ -56,7 +63,7 @@ static class Bench
         foreach ((string name, _, _) in Targets) figures[name] = null;
         var problems = new List<string>();
         if (window) MeasureWindow(figures, problems);
-        if (headless) MeasureHeadless(figures, problems, hours);
+        if (headless) MeasureHeadless(figures, problems, hours, battles);
 
         Console.WriteLine();
         foreach ((string name, double target, bool atMost) in Targets)
@@ -72,7 +79,7 @@ static class Bench
 
     // ---- headless ----------------------------------------------------------------------------------------------------
 
-    static void MeasureHeadless(Dictionary<string, double?> figures, List<string> problems, double hours)
+    static void MeasureHeadless(Dictionary<string, double?> figures, List<string> problems, double hours, int measuredBattles)
     {
         using var machine = new HeadlessHost(seed: 1) { FrameSeconds = Frame };
         BenchSave.Write(machine.DataFolder);
@@ -103,14 +110,20 @@ static class Bench
         // The first battles warm up: their tables and code paths are then ready and compiled, as they are in a long session.
         // The draw list is collected as in the window, which keeps one for the whole game.
         var frame = new DrawList();
-        for (int i = 0; i < WarmUpBattles; i++)
+        int warmUps = 0;
+        long compiled = JitInfo.GetCompiledMethodCount(), newlyCompiled;
+        do
         {
             NextBattle(() =>
             {
                 Step();
                 frame.Collect();
             });
+            newlyCompiled = JitInfo.GetCompiledMethodCount() - compiled;
+            compiled += newlyCompiled;
         }
+        while (++warmUps < WarmUpBattles || (newlyCompiled >= StillCompiling && warmUps < MostWarmUpBattles));
+        Console.WriteLine($"  {warmUps} battles to warm up; the last compiled {newlyCompiled} methods");
 
         // Only the frames of the battles count; the result panels and the relay scene between them are played, not measured.
         var times = new List<double>(60 * 200);
@@ -119,7 +132,7 @@ static class Bench
         long allocated = 0, allocatedCollecting = 0, battleFrames = 0, start = frames;
         double worked = 0;
         int gen0Before = GC.CollectionCount(0);
-        for (int battle = 0; battle < MeasuredBattles; battle++)
+        for (int battle = 0; battle < measuredBattles; battle++)
         {
             while (World.SceneName == nameof(SceneGame) && PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER && frames - start < LongestMeasure)
             {
@@ -150,7 +163,7 @@ static class Bench
         figures["realTimeFactor"] = Math.Round(played / stepping.Elapsed.TotalSeconds, 1);
         figures["bytesPerFrame"] = Math.Round(allocated / (double)Math.Max(1, battleFrames));
         times.Sort();
-        Console.WriteLine($"  {MeasuredBattles} battles: {played:0.0} s of play stepped in {stepping.Elapsed.TotalSeconds:0.00} s, {battleFrames} frames, "
+        Console.WriteLine($"  {measuredBattles} battles: {played:0.0} s of play stepped in {stepping.Elapsed.TotalSeconds:0.00} s, {battleFrames} frames, "
             + $"median {Percentile(times, 0.5):0.000} ms, p99 {Percentile(times, 0.99):0.000} ms, longest {times.LastOrDefault():0.000} ms a frame");
         Console.WriteLine($"  collecting the draw list took {collecting.Elapsed.TotalMilliseconds / Math.Max(1, battleFrames):0.000} ms a frame more; "
             + $"{allocated / 1024.0:0} KiB allocated by both ({allocatedCollecting / 1024.0:0} KiB of it collecting), "
@@ -166,7 +179,7 @@ static class Bench
             machine.Messages.Clear();
             machine.Sounds.Clear();
         }
-        Soak(figures, hours, Step, Forget, frames - start);
+        Soak(figures, problems, hours, Step, Forget, frames - start);
         foreach (string error in machine.Errors) problems.Add("Headless: " + error);
         machine.Errors.Clear();
     }
@@ -193,32 +206,68 @@ static class Bench
         }
     }
 
-    /// <summary>Auto-retry plays on for hours; the managed heap after a full collection must not keep growing.</summary>
-    static void Soak(Dictionary<string, double?> figures, double hours, Action step, Action forget, long played)
+    /// <summary>
+    /// Auto-retry plays on for hours; the managed heap after a full collection must not keep growing. Each hour also
+    /// tells how its runs ended, so that a soak which has stopped fighting (a party that loses in its first seconds, a
+    /// panel that waits for ever) cannot pass for one that played.
+    /// </summary>
+    static void Soak(Dictionary<string, double?> figures, List<string> problems, double hours, Action step, Action forget, long played)
     {
         if (hours < 1) return;
         var clock = Stopwatch.StartNew();
         long firstHour = 0;
+        var ends = new RunEnds();
         for (int hour = 1; hour <= (int)hours; hour++)
         {
+            ends.Clear();
             for (long f = played; f < (long)hour * FramesPerHour; f++)
             {
                 step();
+                ends.Watch();
                 if (f % FramesPerMinute == 0) forget();
             }
             played = (long)hour * FramesPerHour;
             forget();
             long heap = HeapAfterCollection();
             if (hour == 1) firstHour = heap;
-            Console.WriteLine($"  after {hour} h of auto-retry: managed heap {heap / (1024.0 * 1024):0.00} MiB, {Runs()} ({clock.Elapsed.TotalSeconds:0} s so far)");
+            Console.WriteLine($"  after {hour} h of auto-retry: managed heap {heap / (1024.0 * 1024):0.00} MiB; this hour {ends.Won} runs won, {ends.Lost} lost; "
+                + $"{Runs()} ({clock.Elapsed.TotalSeconds:0} s so far)");
+            if (ends.Won == 0) problems.Add($"Headless: no run was won in hour {hour} of the soak, so it no longer measures the late-game battle.");
             if (hour == (int)hours && hour > 1) figures["heapGrowthPercent"] = Math.Round((heap - firstHour) * 100.0 / firstHour, 2);
+        }
+    }
+
+    /// <summary>Counts the runs that end, by how they end, from the battle's state after each frame.</summary>
+    sealed class RunEnds
+    {
+        PlayManager? seen;
+        bool over;
+
+        public int Won { get; private set; }
+        public int Lost { get; private set; }
+
+        public void Clear() => (Won, Lost) = (0, 0);
+
+        public void Watch()
+        {
+            PlayManager? play = PlayManager.pInstance;
+            if (!ReferenceEquals(play, seen)) (seen, over) = (play, false);
+            if (play is null || over || play.getState() != GAMESTATE.GAMEOVER) return;
+            over = true;
+            if (play.checkGameOver() == GAMEOVERTYPE.DEFEAT) Won++;
+            else Lost++;
         }
     }
 
     static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
-    static string Runs() => $"{ItemInfoManager.getInstance().countInventory()} items in the bag, {GameData.getInstance().getGold()} gold";
+    static string Runs()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        int fewest = items.getConsumeItemList().Select(held => held.getCount()).DefaultIfEmpty(0).Min();
+        return $"{items.countInventory()} items in the bag, {fewest} of the scarcest battle item left, {GameData.getInstance().getGold()} gold";
+    }
 
     static long HeapAfterCollection()
     {

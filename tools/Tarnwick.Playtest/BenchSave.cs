@@ -11,7 +11,10 @@ static class BenchSave
 
     const int HunterLevel = 300;
     const int DragonLevel = 40;
-    const int ItemsOfEachKind = 500;
+    // The party's fire items do most of the killing this late, and automatic use spends a few hundred of each kind in a
+    // quarter of an hour: the belt must outlast the whole soak, or the party stops winning and the hours after that measure
+    // a run lost in its first seconds. A stack is one count, so its size costs no memory.
+    public const int ItemsOfEachKind = 200_000;
     const double ArtifactShare = 0.4;
 
     public static void Write(string dataFolder)
@@ -117,7 +120,7 @@ static class BenchSave
         ItemInfoManager items = ItemInfoManager.getInstance();
         foreach (ItemInfo row in items.getConsumeInfoListAll())
         {
-            for (int i = 0; i < ItemsOfEachKind; i++) items.addConsumeItem(new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = row });
+            items.addConsumeItem(new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = row }).setCount(ItemsOfEachKind);
         }
     }
 }

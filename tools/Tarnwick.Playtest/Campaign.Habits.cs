@@ -14,6 +14,7 @@ sealed partial class Campaign
         Hire();
         Equip();
         Enhance();
+        ClearBag();
         MergeGems();
         SocketGems();
         Artifacts();
@@ -28,8 +29,7 @@ sealed partial class Campaign
     {
         CloseAll();
         if (!Press($"UI Root/UI_WAITING/BTN_{name}_SIGN/BTN_{name}")) return null;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         return UIManager.getInstance().getUI(screen) is { ActiveSelf: true } shown ? shown : null;
     }
 
@@ -39,8 +39,7 @@ sealed partial class Campaign
         int before = AchievementManager.getInstance().getReceivedCount();
         if (OpenSign("ACHIEVEMENT", UI_Achievement.ScreenName) is not { } screen) return;
         if (screen.FindShown("BTN_ACHIEVEMENT_RECEIVEALL") is { } all) Press(all);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
         int received = AchievementManager.getInstance().getReceivedCount();
         if (received > before) Note($"collected {received - before} achievement rewards, gems {Game.getCash()}");
         CloseAll();
@@ -63,8 +62,7 @@ sealed partial class Campaign
             {
                 Reveal(open);
                 Press(open);
-                Run(4);
-                AnswerPopups();
+                Settle(4);
                 if (egg.isOpened())
                 {
                     First("firstDragon", $"first dragon hatched: {egg.mn_Index + 1}");
@@ -78,8 +76,7 @@ sealed partial class Campaign
                 int was = egg.getLevel();
                 Reveal(up);
                 Press(up);
-                Run(0.5f);
-                AnswerPopups();
+                Settle(0.5f);
                 if (egg.getLevel() > was) Note($"dragon {egg.mn_Index + 1} raised to level {egg.getLevel()}");
             }
         }
@@ -115,8 +112,7 @@ sealed partial class Campaign
                 Reveal(up);
                 int level = artifact.getLevel();
                 Press(up);
-                Run(0.3f);
-                AnswerPopups();
+                Settle(0.3f);
                 if (artifact.getLevel() > level) bought++;
             }
         }
@@ -136,8 +132,7 @@ sealed partial class Campaign
         // The offers are drawn when the screen is first opened; after that the purse decides whether to look.
         if (Hunters.countRecruitCharacter() > 0 && !AnyAffordable()) return;
         if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) return;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         if (UIManager.getInstance().getUI(UI_Recruit.ScreenName)?.Get<UI_Recruit>()?.mp_Grid.Owner is not { } offers) return;
         foreach (SceneObject row in offers.Children.ToArray())
         {
@@ -146,8 +141,7 @@ sealed partial class Campaign
             int before = Hunters.countMyCharacter();
             Reveal(row);
             Press(hunter.getSpecial() ? card.mp_BtnRecruitPremium : card.mp_BtnRecruitNormal);
-            Run(1.5f);
-            AnswerPopups();
+            Settle(1.5f);
             if (Hunters.countMyCharacter() > before)
             {
                 First("firstHire", $"first hire: {hunter.getName(true)}");
@@ -207,8 +201,7 @@ sealed partial class Campaign
             // Ten at once when the purse holds them easily, one by one when it is tight.
             bool batch = Game.getGold() - keep > price * 12;
             if (UIManager.getInstance().getUI(UI_Info.ScreenName)!.FindShown(batch ? "BTN_INFO_LEVELUP_10" : "BTN_INFO_LEVELUP") is not { } button || !Press(button)) return;
-            Run(0.4f);
-            AnswerPopups();
+            Settle(0.4f);
             CloseAll();
             if (weakest.getLevel(false) == before) return;
         }
@@ -258,15 +251,13 @@ sealed partial class Campaign
             if (target is not { } chosen || !OpenHunter(chosen.hunter)) return;
             if (UIManager.getInstance().getUI(UI_Info.ScreenName)?.Get<UI_Info>()?.mp_ItemGrid?.Owner.Children.ElementAtOrDefault(chosen.slot) is not { } row
                 || row.FindShown("BTN_MERGE") is not { } anvil || !Press(anvil)) return;
-            Run(0.4f);
-            AnswerPopups();
+            Settle(0.4f);
             if (UIManager.getInstance().getUI("UI_ITEMMERGE") is not { ActiveSelf: true } smith) return;
             UI_ItemMerge merge = smith.Need<UI_ItemMerge>();
             if (merge.getPrice() * 4 > Game.getGold()) { CloseAll(); return; }
             ItemData material = Material(chosen.item)!;
             if (smith.FindShown("UI_ITEMSLOT_USE") is not { } slotUse || slotUse.FindShown("Background") is not { } choose || !Press(choose)) return;
-            Run(0.4f);
-            AnswerPopups();
+            Settle(0.4f);
             if (UIManager.getInstance().getUI("UI_INVENTORY") is not { ActiveSelf: true } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
             SceneObject? pick = rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == material);
             if (pick?.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } take) { CloseAll(); return; }
@@ -275,8 +266,7 @@ sealed partial class Campaign
             Run(0.4f);
             int before = chosen.item.getEnhance(false);
             if (smith.FindShown("BTN_ITEMMERGE_START") is not { } start || !Press(start)) return;
-            Run(2.5f);
-            AnswerPopups();
+            Settle(2.5f);
             enhancements++;
             if (enhancements == 1 || enhancements % 25 == 0) Note($"enhancement {enhancements}: {chosen.item.getName()} +{before} to +{chosen.item.getEnhance(false)}");
             CloseAll();
@@ -327,6 +317,38 @@ sealed partial class Campaign
         }
     }
 
+    /// <summary>
+    /// When the bag is nearly full, the spare pieces worth least are sold from it until half of it is free: a full bag
+    /// sells a run's loot on the spot, and the party would never see a better piece again.
+    /// </summary>
+    void ClearBag()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        int most = items.getInventoryMax();
+        if (items.countEmptyInventory() * 4 >= most) return;
+        if (OpenSign("INVENTORY", "UI_INVENTORY") is not { } bag || bag.Get<UI_Inventory>()?.mp_Grid.Owner is not { } rows) return;
+        int sold = 0;
+        while (items.countEmptyInventory() * 2 < most)
+        {
+            ItemData? cheapest = items.mlst_Inventory
+                .Where(item => !item.mbln_Equiped && !item.mbln_Lock && !item.isConsumable())
+                .MinBy(item => item.getSellPrice());
+            SceneObject? row = cheapest is null ? null : rows.Children.FirstOrDefault(r => r.Get<UI_Inventory_Item>()?.getItemData() == cheapest);
+            if (row?.Get<UI_Inventory_Item>()?.mp_Btn_Sell is not { ActiveInScene: true } sell) break;
+            Reveal(sell);
+            int before = items.countInventory();
+            if (!Press(sell)) break;
+            Run(0.3f);
+            AnswerPopups();
+            if (items.countInventory() >= before) break;
+            sold++;
+        }
+        if (sold > 0 && ++bagClearings % 10 == 1) Note($"sold {sold} spare pieces to make room in the bag, {bagClearings} times so far");
+        CloseAll();
+    }
+
+    int bagClearings;
+
     /// <summary>A spare piece in the bag of the same star count, the cheapest first.</summary>
     static ItemData? Material(ItemData worn) =>
         ItemInfoManager.getInstance().mlst_Inventory
@@ -341,8 +363,7 @@ sealed partial class Campaign
         if (row.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } button) return false;
         Reveal(button);
         if (!Press(button)) return false;
-        Run(0.4f);
-        AnswerPopups();
+        Settle(0.4f);
         return true;
     }
 
@@ -354,10 +375,13 @@ sealed partial class Campaign
         if (row?.Get<UI_Inventory_Item>()?.mp_Btn_Equip is not { } button) return;
         Reveal(button);
         if (!Press(button)) return;
-        Run(0.4f);
-        AnswerPopups();
+        Settle(0.4f);
+        if (!wanted.mbln_Equiped) return;
+        equips++;
         Note($"equipped {wanted.getName()}");
     }
+
+    int equips;
 
     static ItemData? BestInBag()
     {
@@ -431,8 +455,7 @@ sealed partial class Campaign
             return;
         }
         for (int i = 0; i < 8 / Frame && !specials.getApply(); i++) Step();
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
     }
 
     /// <summary>Whether the effect is chosen from the picker, which keeps it until it is cancelled.</summary>
@@ -446,8 +469,7 @@ sealed partial class Campaign
             if (picker.Get<UI_Release_Select>()?.mp_Grid.Owner.Children.FirstOrDefault(row => row.ActiveSelf) is not { } row) return;
             Reveal(row);
             Press(row);
-            Run(2);
-            AnswerPopups();
+            Settle(2);
             if (UIManager.getInstance().getUI(UI_Release_Select.ScreenName) is not { ActiveSelf: true }) Note("chose a release effect");
         }
     }

@@ -39,14 +39,12 @@ sealed partial class Campaign
         CloseAll();
         if (!Press("UI Root/UI_WAITING/BTN_ITEMEXCHANGE_SIGN/BTN_ITEMEXCHANGE")) return;
         if (!WaitFor(() => World.SceneName == nameof(SceneItemExchange), 5)) return;
-        Run(1);
-        AnswerPopups();
+        Settle(1);
         if (trade) Exchange(surplus!, wanted!);
         if (buy) Buy(low!);
         CloseAll();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
     }
 
     void Exchange(ItemData surplus, ItemInfo wanted)
@@ -68,8 +66,7 @@ sealed partial class Campaign
             if (screen.FindShown("BTN_Amount_Plus") is not { } plus || !Press(plus)) return;
         }
         if (screen.FindShown("BTN_Exchange_Do") is not { } exchange || !Press(exchange)) return;
-        Run(1.5f);
-        AnswerPopups();
+        Settle(1.5f);
         int gained = items.countConsumeItem(wanted.mn_Index) - before;
         if (gained > 0 && ++exchanges <= 3) Note($"traded {gained * 3} {surplus.getName()} for {gained} {QivLocal.get(wanted.mstr_Name)}");
     }
@@ -78,13 +75,11 @@ sealed partial class Campaign
     {
         if (World.Find("UI Root/UI_ITEMEXCHANGE") is not { ActiveInScene: true } screen) return;
         if (screen.FindShown("BTN_Item_Buy") is not { } open || !Press(open)) return;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         if (World.Find("UI Root/UI_ITEMBUY") is not { ActiveInScene: true } shop) return;
         int before = ItemInfoManager.getInstance().countConsumeItem(low.mp_ItemInfo.mn_Index);
         if (shop.FindShown($"BTN_ITEM_{(int)low.mp_ItemInfo.mn_AbilityType}") is not { } card || card.FindShown("BTN_BUY") is not { } pay || !Press(pay)) return;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         if (ItemInfoManager.getInstance().countConsumeItem(low.mp_ItemInfo.mn_Index) > before && ++purchases <= 3)
             Note($"bought a hundred {low.getName()}, gems {Game.getCash()}");
         Send(new(InputKind.BackKey));
@@ -94,8 +89,7 @@ sealed partial class Campaign
     bool PressCard(SceneObject screen, string card)
     {
         if (screen.FindShown(card) is not { } found || found.FindShown("Background") is not { } face || !Press(face)) return false;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         return World.Find("UI Root/UI_ITEMEXCHANGESELECT") is { ActiveInScene: true };
     }
 
@@ -103,8 +97,7 @@ sealed partial class Campaign
     {
         if (World.Find("UI Root/UI_ITEMEXCHANGESELECT") is not { ActiveInScene: true } picker) return false;
         if (picker.FindShown($"Item{place}") is not { } card || card.FindShown("Background") is not { } face || !Press(face)) return false;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         if (World.Find("UI Root/UI_ITEMEXCHANGESELECT") is { ActiveInScene: true })
         {
             Send(new(InputKind.BackKey));
@@ -129,8 +122,7 @@ sealed partial class Campaign
             int before = item.get();
             Reveal(merge);
             Press(merge);
-            Run(0.5f);
-            AnswerPopups();
+            Settle(0.5f);
             if (item.get() <= before) break;
             if (++merges <= 3 || merges % 20 == 0) Note($"merged one more {item.getName()}, {merges} merges so far");
         }
@@ -189,8 +181,7 @@ sealed partial class Campaign
             && offer.getRecruitPrice(true) * 10 <= Game.getGold();
         if (!Enumerable.Range(0, Hunters.countRecruitCharacter()).Select(Hunters.getRecruitCharacter).Any(worth)) return;
         if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) return;
-        Run(0.5f);
-        AnswerPopups();
+        Settle(0.5f);
         if (UIManager.getInstance().getUI(UI_Recruit.ScreenName)?.Get<UI_Recruit>()?.mp_Grid.Owner is not { } offers) return;
         foreach (SceneObject row in offers.Children.ToArray())
         {
@@ -198,10 +189,8 @@ sealed partial class Campaign
             Reveal(row);
             // The roster is full: the game asks whether to pay for the experience alone, and the player agrees.
             Press(card.mp_BtnRecruitNormal);
-            Run(0.5f);
-            AnswerPopups();
-            Run(1.5f);
-            AnswerPopups();
+            Settle(0.5f);
+            Settle(1.5f);
             if (offer.mbln_Hired && ++trainings <= 3) Note($"paid {offer.getName(true)} for grade experience alone");
             CloseAll();
             if (!Press("UI Root/UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT")) break;

@@ -78,6 +78,10 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         all["gemMerges"] = merges;
         all["gradeBookVisits"] = gradeVisits;
         all["trainedOnOffers"] = trainings;
+        all["equips"] = equips;
+        all["worn"] = Hunters.mlst_MyCharacters.Sum(hunter => hunter.getEquipedItemCount());
+        all["enhancements"] = enhancements;
+        all["bagClearings"] = bagClearings;
         all["errors"] = machine.Errors.Count;
         return JsonSerializer.Serialize(all);
     }
@@ -97,7 +101,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         if (World.SceneName == SceneIntro.SceneName)
         {
-            Vector2 touch = HeadlessHost.PlaceOf(World.Find("UI Root/UI_INTRO/Touch")!) + new Vector2(0, 300);
+            Vector2 touch = GameScreen.StoryHoldPlace!.Value;
             Send(new(InputKind.Press, touch));
             Run(4);
             Send(new(InputKind.Release, touch));
@@ -105,8 +109,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
             AnswerPopups();
         }
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
     }
 
     // ---- a stage run -------------------------------------------------------------------------------------------------
@@ -128,8 +131,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Step(2);
         AnswerPopups();
         if (!WaitFor(() => World.SceneName == nameof(SceneStageSelect), 5)) return false;
-        Run(1.5f);
-        AnswerPopups();
+        Settle(1.5f);
         BoardHabits();
         if (World.SceneName != nameof(SceneStageSelect)) return false;
         if (SceneStageSelect.getInstance()?.mp_UIStage?.mp_Grid?.Owner is not { } cards || cards.Children.Count == 0) return false;
@@ -231,8 +233,7 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         Press("UI Root/UI_GAMEOVER/BTN_GAMEOVER_OK");
         AnswerPopups();
         WaitFor(() => World.SceneName == SceneWaiting.SceneName, 10);
-        Run(1);
-        AnswerPopups();
+        Settle(1);
         Watch();
     }
 
@@ -391,32 +392,84 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
     /// <summary>Presses where the widget is drawn, if it is shown and on the screen; whatever covers it gets the press.</summary>
     bool Press(SceneObject target)
     {
-        if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
-        Vector2 place = HeadlessHost.PlaceOf(target);
+        if (!target.ActiveInScene || target.Get<Widget>() is not { } widget) return false;
+        Vector2 place = VisiblePart(target, widget);
         if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
-        Input.Post(new(InputKind.Press, place));
-        Send(new(InputKind.Release, place));
+        Input.Tap(place);
+        Step();
         return true;
     }
 
-    /// <summary>Drags a scrolled list until the widget stands near the middle of the screen.</summary>
+    /// <summary>
+    /// Drags a scrolled list until the widget stands near the middle of the screen where a press lands on it, not
+    /// hidden under the list's edge or a header.
+    /// </summary>
     void Reveal(SceneObject target)
     {
         if (target.Get<Widget>() is null) return;
-        for (int i = 0; i < 12; i++)
+        // A long bag takes many pulls; a pull that no longer moves the list means its end is reached.
+        Vector2? before = null;
+        for (int i = 0; i < 60; i++)
         {
             Vector2 place = HeadlessHost.PlaceOf(target);
+            if (before is { } last && Vector2.Distance(last, place) < 1) return;
+            before = place;
             Vector2 offset = place - new Vector2(Stage.Width, Stage.Height) / 2;
             bool across = MathF.Abs(offset.X) >= Stage.Width / 3f, down = MathF.Abs(offset.Y) >= Stage.Height / 3f;
-            if (!across && !down) return;
-            // The list is held by a point of its own that stays on the screen, and pulled the other way.
+            if (!across && !down)
+            {
+                // Close to the middle but covered: only pulling it further in can help, and at the very middle nothing can.
+                if (Lands(target, place) || offset.Length() < 40) return;
+                if (MathF.Abs(offset.Y) >= MathF.Abs(offset.X)) down = true;
+                else across = true;
+            }
+            // The list is held by a point of its own that stays on the screen, and pulled the other way; the hand
+            // rests a moment before letting go, so that the list stops where it was put instead of gliding on.
             Vector2 move = new(across ? Math.Clamp(-offset.X, -300, 300) : 0, down ? Math.Clamp(-offset.Y, -200, 200) : 0);
             Vector2 from = new(across ? Stage.Width / 2f : place.X, down ? Stage.Height / 2f : place.Y);
             Input.Post(new(InputKind.Press, from));
             for (int f = 1; f <= 10; f++) Send(new(InputKind.Move, from + move * f / 10));
+            Step(10);
             Send(new(InputKind.Release, from + move));
             Run(0.6f);
         }
+    }
+
+    /// <summary>Lets what a press started play out, then answers what it asked.</summary>
+    void Settle(float seconds)
+    {
+        Run(seconds);
+        AnswerPopups();
+    }
+
+    /// <summary>
+    /// The widget's middle, or, when the edge of a list hides the middle, a part of it that still shows; when nothing
+    /// of it shows, the middle again, for whatever covers it to get the press.
+    /// </summary>
+    static Vector2 VisiblePart(SceneObject target, Widget widget)
+    {
+        Vector2 middle = HeadlessHost.PlaceOf(target);
+        if (Lands(target, middle) || Camera.UI is not { } camera) return middle;
+        Rect bounds = widget.WorldBounds;
+        for (int row = 1; row < 8; row++)
+        {
+            for (int column = 1; column < 8; column++)
+            {
+                Vector2 place = camera.WorldToScreen(new(bounds.Min + bounds.Size * new Vector2(column / 8f, row / 8f), 0));
+                if (Lands(target, place)) return place;
+            }
+        }
+        return middle;
+    }
+
+    /// <summary>Whether a press at the place reaches the widget, or something inside it, and nothing that covers it.</summary>
+    static bool Lands(SceneObject target, Vector2 place)
+    {
+        for (SceneObject? hit = Pointer.HitTest(place); hit is not null; hit = hit.Parent)
+        {
+            if (hit == target) return true;
+        }
+        return false;
     }
 
     /// <summary>Reads every popup and answers yes: tutorials, notices and offers alike.</summary>
@@ -424,15 +477,14 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
     {
         for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
         {
-            SceneObject? button = World.FindShown("btnOK") ?? World.FindShown("btnYES");
-            if (button is null || !Press(button)) return;
+            if (GameScreen.PopupYes is not { } button || !Press(button)) return;
             Step();
         }
     }
 
     void CloseAll()
     {
-        for (int i = 0; i < 8 && (UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true); i++)
+        for (int i = 0; i < 8 && GameScreen.IsAnythingOpen; i++)
         {
             Send(new(InputKind.BackKey));
             Run(0.3f);

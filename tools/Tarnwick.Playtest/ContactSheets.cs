@@ -307,6 +307,17 @@ static class ContactSheets
 
         readonly Dictionary<string, int> widths = [];
 
+        static (int Wide, int High) LargestOf(List<string> files)
+        {
+            int wide = 1, high = 1;
+            foreach (string file in files)
+            {
+                using SKCodec codec = SKCodec.Create(file);
+                (wide, high) = (Math.Max(wide, codec.Info.Width), Math.Max(high, codec.Info.Height));
+            }
+            return (wide, high);
+        }
+
         public void Layout(string kind, int across) => widths[kind] = across;
 
         /// <summary>One sheet a kind, each cell labelled with the picture's name.</summary>
@@ -317,7 +328,11 @@ static class ContactSheets
                 var start = new ProcessStartInfo(ContactSheets.Montage) { RedirectStandardError = true };
                 foreach (string argument in new[] { "-background", "#6b5a6e", "-fill", "#fff3dc", "-pointsize", "11", "-label", "%t" }) start.ArgumentList.Add(argument);
                 foreach (string file in files) start.ArgumentList.Add(file);
-                foreach (string argument in new[] { "-tile", $"{widths.GetValueOrDefault(kind, PicturesWide)}x", "-geometry", "+6+6" }) start.ArgumentList.Add(argument);
+                // Every cell as large as the largest: montage left to size each row by itself puts the names of
+                // one row among the pictures of the next.
+                (int wide, int high) = LargestOf(files);
+                foreach (string argument in new[] { "-tile", $"{widths.GetValueOrDefault(kind, PicturesWide)}x", "-geometry", $"{wide}x{high}>+6+6" })
+                    start.ArgumentList.Add(argument);
                 start.ArgumentList.Add(Path.Combine(root, $"{family}-{kind}.png"));
                 using Process montage = Process.Start(start)!;
                 string errors = montage.StandardError.ReadToEnd();

@@ -59,10 +59,18 @@ static class PreparedSave
         // The bag's size comes from the abilities in force, which a fresh game has not counted yet.
         items.calcGlobalAbilities();
         items.setSelectItemLevel(3, 4, 2);
-        for (int i = 0; i < 8; i++)
+        // Drops are mostly potions and gems; draw until the bag holds eight pieces of gear, one of them worn.
+        int gear = 0;
+        for (int draw = 0; draw < 400 && gear < 8; draw++)
         {
-            if (items.selectItemInfo() is not { } item || !items.addInventory(item)) continue;
-            if (item.mp_ItemInfo.mn_AbilityType == ITEMABILITYTYPE.EQUIPITEM && wearer.getItem(0) is null) wearer.equipItem(0, item);
+            if (items.selectItemInfo() is not { } item) break;
+            if (item.mp_ItemInfo.mn_AbilityType == ITEMABILITYTYPE.EQUIPITEM)
+            {
+                if (!items.addInventory(item)) break;
+                gear++;
+                if (wearer.getItem(0) is null) wearer.equipItem(0, item);
+            }
+            else if (item.mp_ItemInfo.mn_AbilityType != ITEMABILITYTYPE.GEM) items.addConsumeItem(item);
         }
     }
 }

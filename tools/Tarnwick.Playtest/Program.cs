@@ -43,7 +43,7 @@ static class Program
     {
         Console.Error.WriteLine("Usage: Tarnwick.Playtest tour --out DIR | campaign [--hours H] [--seed S] [--check] [--never-upgrade] [--every-run]"
             + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]"
-            + " | bench [--hours H] [--no-window] [--window-only]"
+            + " | bench [--hours H] [--battles N] [--no-window] [--window-only]"
             + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]"
             + " | sheets --out DIR");
         return 2;

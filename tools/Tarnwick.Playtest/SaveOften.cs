@@ -146,12 +146,6 @@ static class SaveOften
             return null;
         }
 
-        static void Press(string path)
-        {
-            if (World.Find(path) is not { ActiveInScene: true } target) return;
-            Vector2 place = HeadlessHost.PlaceOf(target);
-            Input.Post(new(InputKind.Press, place));
-            Input.Post(new(InputKind.Release, place));
-        }
+        static void Press(string path) => GameScreen.Tap(World.Find(path));
     }
 }

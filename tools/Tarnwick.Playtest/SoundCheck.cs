@@ -80,6 +80,7 @@ static partial class SoundCheck
             });
         }
         CheckParts(music);
+        CheckTrackLevels(music);
         CheckLoops(music, Path.Combine(output, "seams"));
         CheckJingles(music);
         CheckEffects(effects);
@@ -146,6 +147,17 @@ static partial class SoundCheck
             }
         }
         return [.. Enumerable.Range(0, n).Select(i => system[i, i] == 0 ? 0 : system[i, n] / system[i, i])];
+    }
+
+    /// <summary>How loud each track stands, as heard before the music group's level: its loudest moment, its whole, its peak.</summary>
+    static void CheckTrackLevels(Rendered[] music)
+    {
+        Console.WriteLine("\nTracks: loudest 0.1 s RMS in dBFS (the score's level), RMS of the whole, peak in dBFS");
+        foreach (Rendered track in music)
+        {
+            double loudest = Db(LoudestRms(track.Samples) / short.MaxValue), peak = Db(Peak(track.Samples) / (double)short.MaxValue);
+            Console.WriteLine($"  {track.Name,-16} {loudest,6:0.0} ({Level(track.Text):0})  whole {Db(Rms(track.Samples) / short.MaxValue),6:0.0}  peak {peak,6:0.0}");
+        }
     }
 
     /// <summary>Two turns of each loop back to back: the step and the bend across the seam against those just before it.</summary>

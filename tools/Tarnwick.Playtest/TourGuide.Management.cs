@@ -52,14 +52,4 @@ sealed partial class TourGuide
         }
         foreach (Wait wait in CloseAll()) yield return wait;
     }
-
-    /// <summary>Rows share their names, so a button inside one is pressed where it stands, not found by its path.</summary>
-    static bool PressAt(SceneObject? target)
-    {
-        if (target is not { ActiveInScene: true }) return false;
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
-        return true;
-    }
 }

@@ -84,8 +84,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
 
     IEnumerable<Wait> HoldStory()
     {
-        if (World.Find("UI Root/UI_INTRO/Touch") is not { } touch) yield break;
-        Vector2 place = HeadlessHost.PlaceOf(touch) + new Vector2(0, 300);
+        if (GameScreen.StoryHoldPlace is not { } place) yield break;
         Input.Post(new(InputKind.Press, place));
         yield return Wait.RealSeconds(StoryHold);
         Input.Post(new(InputKind.Release, place));
@@ -162,7 +161,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             Problems.Add($"{language}: the wanted board shows no stage to start.");
             yield break;
         }
-        PressObject(card.Owner);
+        PressAt(card.Owner);
         yield return Wait.RealSeconds(Settle);
         PressAny("POPUP_YESNO", "btnYES", "POPUP_OK", "btnOK");
         for (int frame = 0; frame < 600 && World.SceneName != "SceneGame"; frame++) yield return Wait.NextFrame;
@@ -203,18 +202,14 @@ sealed partial class TourGuide(string pictures, string language) : Component
                 : World.FindShown(names[i]);
             if (pair) i++;
             if (found is null) continue;
-            PressObject(found);
+            PressAt(found);
             return true;
         }
         return false;
     }
 
-    static void PressObject(SceneObject target)
-    {
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
-    }
+    /// <summary>Rows share their names, so a button inside one is pressed where it stands, not found by its path.</summary>
+    static bool PressAt(SceneObject? target) => GameScreen.Tap(target);
 
     IEnumerable<Wait> Visit(string[] presses, string? panel)
     {
@@ -224,6 +219,8 @@ sealed partial class TourGuide(string pictures, string language) : Component
             yield return Wait.RealSeconds(Settle);
         }
         if (panel is null) yield break;
+        // Fresh offers arrive in a puff of smoke over their cards; the picture waits for it to clear.
+        if (panel == "UI_RECRUIT") yield return Wait.RealSeconds(2.5f);
         // A screen that this build does not hold yet opens nothing; that is told, not pictured.
         if (UIManager.pInstance?.getLastUI()?.Name is not { } opened)
         {
@@ -268,16 +265,13 @@ sealed partial class TourGuide(string pictures, string language) : Component
     /// <summary>The back key, until no screen or popup is left open.</summary>
     IEnumerable<Wait> CloseAll()
     {
-        for (int i = 0; i < MostClosings && IsAnythingOpen(); i++)
+        for (int i = 0; i < MostClosings && GameScreen.IsAnythingOpen; i++)
         {
             Input.Post(new(InputKind.BackKey));
             yield return Wait.RealSeconds(0.4f);
         }
-        if (IsAnythingOpen()) Problems.Add($"{language}: the back key did not close {UIManager.pInstance?.getLastUI()?.Name}.");
+        if (GameScreen.IsAnythingOpen) Problems.Add($"{language}: the back key did not close {UIManager.pInstance?.getLastUI()?.Name}.");
     }
-
-    static bool IsAnythingOpen() =>
-        UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true;
 
     bool Press(string path, int child = -1)
     {
@@ -289,10 +283,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
             Problems.Add($"{language}: there is no {path} to press in {World.SceneName}.");
             return false;
         }
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
-        return true;
+        return PressAt(target);
     }
 
     IEnumerable<Wait> Picture(string name)

@@ -7,13 +7,14 @@ public sealed class AudioSource(string clip, string group) : Component
 
     double endsAt;
     int playCount;
+    float crowd = 1;
 
     public string Clip => clip;
     public string Group => group;
     public bool IsPlaying => Clock.UnscaledTime < endsAt;
 
-    /// <summary>The volume with the group's level applied.</summary>
-    public float Gain => Volume * Mixer.Gain(group);
+    /// <summary>The volume with the group's level applied, and lowered when the voice started in a crowd of its group.</summary>
+    public float Gain => Volume * Mixer.Gain(group) * crowd;
 
     public float Volume
     {
@@ -49,6 +50,7 @@ public sealed class AudioSource(string clip, string group) : Component
     {
         playCount++;
         if (ScoreAt(clip) is not { } score) return;
+        crowd = Mixer.CrowdGain(this);
         endsAt = score.Loops ? double.PositiveInfinity : Clock.UnscaledTime + score.Seconds / Pitch;
         Mixer.Command(this, SoundCommand.Play);
     }

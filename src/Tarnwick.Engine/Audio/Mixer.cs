@@ -5,6 +5,9 @@ public static class Mixer
 {
     const float SilentDecibels = -80;
 
+    /// <summary>How many voices of one group may sound at once before those that join them come in softer.</summary>
+    public const int Crowd = 6;
+
     static readonly Dictionary<string, float> Decibels = [];
 
     /// <summary>Raised whenever a source starts or stops, or its volume or pitch changes.</summary>
@@ -25,6 +28,22 @@ public static class Mixer
 
     internal static float Gain(string group) =>
         GetDecibels(group) is var level and > SilentDecibels ? MathF.Pow(10, level / 20) : 0;
+
+    /// <summary>
+    /// The gain of a voice that starts while others of its group are sounding. Up to a crowd they all play at full
+    /// volume; past it each newcomer is lowered so that the voices together carry about the power of a crowd. A fight
+    /// starts dozens of effects a second, and without this they would drown the music and pile up towards clipping.
+    /// The gain is fixed for the voice's life, so what already sounds never dips.
+    /// </summary>
+    internal static float CrowdGain(AudioSource starting)
+    {
+        int sounding = 1;
+        foreach (AudioSource source in Sources)
+        {
+            if (source != starting && source.Group == starting.Group && source.IsPlaying) sounding++;
+        }
+        return sounding <= Crowd ? 1 : MathF.Sqrt(Crowd / (float)sounding);
+    }
 
     internal static void Command(AudioSource source, SoundCommand command) => Commanded?.Invoke(source, command);
 

@@ -50,8 +50,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Click(Vector2 point)
     {
-        Input.Post(new(InputKind.Press, point));
-        Send(new(InputKind.Release, point));
+        Input.Tap(point);
+        Step();
     }
 
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

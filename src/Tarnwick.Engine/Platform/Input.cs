@@ -18,6 +18,13 @@ public static class Input
 
     public static void Post(InputEvent happened) => Posted.Enqueue(happened);
 
+    /// <summary>A press and its release at one place, both handled in the next frame: the shortest click there is.</summary>
+    public static void Tap(Vector2 place)
+    {
+        Post(new(InputKind.Press, place));
+        Post(new(InputKind.Release, place));
+    }
+
     internal static void Reset()
     {
         Posted.Clear();

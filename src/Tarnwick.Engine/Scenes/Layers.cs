@@ -5,7 +5,6 @@ public static class Layers
 {
     public const int Default = 0;
     public const int UI = 1;
-    public const int All = ~0;
 
     static readonly List<string> Names = ["Default", "UI"];
 

@@ -15,6 +15,8 @@ public static class SceneBuilding
     /// <summary>Adds children in drawing order; a null one is not placed.</summary>
     public static SceneObject Holding(this SceneObject self, params IEnumerable<SceneObject?> children)
     {
+        // A fighter or a row is built with all of its children at once: its list grows once, not step by step.
+        if (children.TryGetNonEnumeratedCount(out int count)) self.MakeRoomForChildren(count);
         foreach (SceneObject? child in children) child?.SetParent(self);
         return self;
     }

@@ -52,6 +52,8 @@ public sealed partial class SceneObject(string name)
         Refresh();
     }
 
+    internal void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public T Add<T>(T component) where T : Component
     {
         component.Owner = this;

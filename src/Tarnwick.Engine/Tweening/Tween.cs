@@ -59,16 +59,6 @@ public sealed class Tween
 
     public void Kill() => IsActive = false;
 
-    /// <summary>Plays again from its first value, also once it has finished: a flash or a rising number set up once and reused.</summary>
-    public Tween Restart()
-    {
-        if (!Target.Exists) return this;
-        (elapsed, IsActive) = (0, true);
-        Tweens.Track(this);
-        Show(0);
-        return this;
-    }
-
     /// <summary>Jumps to the end. An endless tween has none, and runs on.</summary>
     public void Complete(bool withCallback = true)
     {

@@ -23,9 +23,6 @@ public static class Tweens
         return Start(self, seconds, t => self.LocalScale = Vector3.Lerp(from, new(scale), t));
     }
 
-    public static Tween FadeTo(this SceneObject self, float alpha, float seconds) =>
-        Value(self, self.Alpha, alpha, seconds, value => self.Alpha = value);
-
     /// <summary>Adds its offset to wherever the object is, so that shakes may overlap.</summary>
     public static Tween ShakePosition(this SceneObject self, float seconds, Vector2 strength, int vibrato = 10, float randomness = 90)
     {
@@ -119,11 +116,6 @@ public static class Tweens
     {
         for (int i = 0, count = Running.Count; i < count; i++) World.Guard(Running[i], static tween => tween.Step());
         Running.RemoveAll(static tween => !tween.IsActive);
-    }
-
-    internal static void Track(Tween tween)
-    {
-        if (!Running.Contains(tween)) Running.Add(tween);
     }
 
     static Tween Start(SceneObject target, float seconds, Action<float> apply)

@@ -27,8 +27,8 @@ public class PhysicsTests : EngineTest
 
         Assert.Same(chest, Physics.Raycast(camera, overChest, Layers.Mask("GROUND", "ITEM")));
         Assert.Same(floor, Physics.Raycast(camera, overChest, Layers.Mask("GROUND")));
-        Assert.Same(floor, Physics.Raycast(camera, camera.WorldToScreen(new(250, -40, 0)), Layers.All));
-        Assert.Null(Physics.Raycast(camera, camera.WorldToScreen(new(350, 0, 0)), Layers.All));
+        Assert.Same(floor, Physics.Raycast(camera, camera.WorldToScreen(new(250, -40, 0)), Layers.Mask("GROUND", "ITEM")));
+        Assert.Null(Physics.Raycast(camera, camera.WorldToScreen(new(350, 0, 0)), Layers.Mask("GROUND", "ITEM")));
     }
 
     [Fact]

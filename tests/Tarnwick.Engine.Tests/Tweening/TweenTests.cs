@@ -7,14 +7,14 @@ public class TweenTests : EngineTest
     {
         SceneObject box = Spawn();
         int completions = 0;
-        Tweens.Sequence(box, box.MoveLocalY(100, 1).Eased(Ease.Linear), Tweens.Interval(box, 1), box.FadeTo(0, 1))
+        Tweens.Sequence(box, box.MoveLocalY(100, 1).Eased(Ease.Linear), Tweens.Interval(box, 1), box.ScaleTo(0, 1))
             .OnComplete(() => completions++);
         Headless.Run(0.5f);
         Assert.Equal(50, box.LocalPosition.Y, 0.1);
         Headless.Run(1);
-        Assert.Equal((100f, 1f, 0), (box.LocalPosition.Y, box.Alpha, completions));
+        Assert.Equal((100f, 1f, 0), (box.LocalPosition.Y, box.LocalScale.X, completions));
         Headless.Run(3);
-        Assert.Equal((0f, 1), (box.Alpha, completions));
+        Assert.Equal((0f, 1), (box.LocalScale.X, completions));
     }
 
     [Fact]
@@ -28,23 +28,5 @@ public class TweenTests : EngineTest
         box.ShakePosition(1, new(20));
         Headless.Run(2);
         Assert.Equal(0, Vector3.Distance(rest, box.LocalPosition), 0.01);
-    }
-
-    [Fact]
-    public void A_restarted_tween_plays_again_from_its_first_value_and_completes_each_time()
-    {
-        SceneObject box = Spawn();
-        int completions = 0;
-        Tween fade = box.FadeTo(0, 1).Eased(Ease.Linear).OnComplete(() => completions++);
-        Headless.Run(0.5f);
-        fade.Restart();
-        Assert.Equal(1, box.Alpha);
-        Headless.Run(0.5f);
-        Assert.Equal(0.5f, box.Alpha, 0.02f);
-        Assert.Equal(0, completions);
-        Headless.Run(1);
-        fade.Restart();
-        Headless.Run(2);
-        Assert.Equal((0f, 2), (box.Alpha, completions));
     }
 }

@@ -6,7 +6,7 @@ namespace Tarnwick.Game.Tests;
 /// <summary>
 /// The pictures, effects and music that the game's and the window's code name in plain string literals. A picture is
 /// any literal that starts with a picture folder; a sound is what goes to the sound manager, into a field or property
-/// whose name says sound (or music, as BGM), or as a method's argument written <c>sound: "NAME"</c>.
+/// whose name says sound (or SFX, or music as BGM), or as a method's argument written <c>sound: "NAME"</c>.
 /// </summary>
 sealed partial class NamedInCode
 {
@@ -68,7 +68,7 @@ sealed partial class NamedInCode
     [GeneratedRegex(@"PlayEffect\(\s*""([^""]+)""")]
     private static partial Regex EffectCall();
 
-    [GeneratedRegex(@"\b\w*[Ss]ound\w*\s*=\s*""([^""]+)""")]
+    [GeneratedRegex(@"\b\w*(?:[Ss]ound|SFX)\w*\s*=\s*""([^""]+)""")]
     private static partial Regex SoundField();
 
     [GeneratedRegex(@"\bsound:\s*""([^""]+)""")]

@@ -213,6 +213,27 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void APausedDragonKeepsTheRestOfItsWaitAndFliesOnceThatHasPassed()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        StartPlaying();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        RunUntil(() => flying.m_State == DRAGONSTATE.IDLE && flying.mf_IdleTime > 0.5f, 10);
+
+        Play.setPause();
+        float wait = flying.mf_IdleTime;
+        Machine.Run(3);
+        Assert.Equal((DRAGONSTATE.IDLE, wait), (flying.m_State, flying.mf_IdleTime));
+
+        Play.setResume();
+        Machine.Run(wait - 0.1f);
+        Assert.Equal(DRAGONSTATE.IDLE, flying.m_State);
+        Machine.Run(0.2f);
+        Assert.Equal(DRAGONSTATE.MOVE_FORWARD, flying.m_State);
+    }
+
+    [Fact]
     public void EvasionProtectsItsWearerAndNeverMakesItMiss()
     {
         StartPlaying();
@@ -330,6 +351,35 @@ public class BattleRuleTests : BattleTest
     }
 
     [Fact]
+    public void ThePillarReleaseAddsPillarsThatRiseOneGapApartOverTheFieldAndLengthenTheCooldown()
+    {
+        ReleaseManager releases = ReleaseManager.getInstance();
+        foreach (ReleaseItem effect in releases.mlst_Items.Where(effect => effect.m_Type == RELEASE_EFFECT_TYPE.FILEFILLER_COUNT_UP)) effect.setEnable(true);
+        // The speed release must not lend the pillars anything.
+        foreach (ReleaseItem effect in releases.mlst_Items.Where(effect => effect.m_Type == RELEASE_EFFECT_TYPE.SPEEDUP_TIME_UP)) effect.setEnable(true);
+        releases.setRefreshRequest();
+        int more = releases.getValue(RELEASE_EFFECT_TYPE.FILEFILLER_COUNT_UP);
+        Assert.True(more > 0);
+        ItemData held = Stock(ITEMABILITYTYPE.FIREFILLER, 1, autoMode: false, marked: false);
+        StartPlaying();
+        Skill template = SkillManager.getInstance().getSkillInfo((int)SKILL_TYPE.FIREFILLER)!;
+        int pillars = template.mn_GenerateCount + more;
+
+        Machine.Click(BeltButton(held));
+        Skill[] made = [.. SkillManager.getInstance().Owner.Children.Select(child => child.Get<Skill>()).OfType<Skill>().Where(skill => skill.Owner.ActiveSelf)];
+        Assert.Equal(pillars, made.Length);
+        float right = SkillManager.getInstance().mvec_rightend.X;
+        // The first rises at once; the frame of the press has already shortened the others' waits alike.
+        for (int k = 1; k < pillars; k++)
+        {
+            Assert.Equal((k - 1) * template.mf_GenerateTimeGap, made[k].mf_WaitingTime - made[1].mf_WaitingTime, 0.001f);
+        }
+        Assert.InRange(made[1].mf_WaitingTime, template.mf_GenerateTimeGap - 0.1f, template.mf_GenerateTimeGap);
+        Assert.All(made, pillar => Assert.InRange(pillar.Owner.Position.X, 0, right));
+        Assert.Equal(template.mf_GenerateTimeGap * pillars, BeltButton(held).Need<UI_Item>().mf_RegenGaugeMax, 0.001f);
+    }
+
+    [Fact]
     public void InAutomaticModeATapMarksTheItemAndAMarkedItemIsUsedByItself()
     {
         ItemData held = Stock(ITEMABILITYTYPE.SPEED, 1, autoMode: true, marked: false);
@@ -421,7 +471,8 @@ public class BattleRuleTests : BattleTest
         Machine.Step();
         SceneObject stack = Scene.mp_IngameMessage!.Owner;
         Assert.Equal(["three", "two", "one"], stack.Children.Select(row => row.Find("Label")!.Need<Label>().Text));
-        Assert.Equal([0f, 36f, 72f], stack.Children.Select(row => row.LocalPosition.Y));
+        float height = Scene.mp_IngameMessage.mf_ItemHeight;
+        Assert.Equal([0f, height, 2 * height], stack.Children.Select(row => row.LocalPosition.Y));
         RunUntil(() => stack.Children.Count == 0, 3);
     }
 
@@ -558,6 +609,29 @@ public class BattleRuleTests : BattleTest
         RunUntil(() => !chest.Exists, 2);
         Assert.Equal(loot + 1, Play.countItem());
         Assert.Same(sword, Play.getItem(Play.countItem() - 1));
+    }
+
+    [Fact]
+    public void AFadingChestCanStillBeOpenedAndComesBackWholeToOpen()
+    {
+        StartPlaying();
+        Play.msv_AutoPresent.set(false);
+        int loot = Play.countItem();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        Sprite look = chest.Need<Sprite>();
+        // Three seconds of life, then the fade starts after a further second and a half.
+        Machine.Run(5);
+        Assert.True(chest.Exists);
+        Assert.InRange(look.Color.A, 0.05f, 0.95f);
+
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Need<Item>().mbln_IsComplete);
+        Assert.Null(chest.Need<Item>().mp_Tweener);
+        Assert.Equal(1f, look.Color.A);
+        RunUntil(() => !chest.Exists, 2);
+        Assert.Equal(loot + 1, Play.countItem());
     }
 
     [Fact]

@@ -57,6 +57,21 @@ public class StorageTests : ModelTest
         Assert.Equal(["a", "", "b", ""], Enumerable.Range(0, 4).Select(_ => read.getString()));
     }
 
+    [Fact]
+    public void HoldersWrapAtTheirWidthAndABadTextLeavesTheBigValueAlone()
+    {
+        var count = new SVInt();
+        count.set(int.MaxValue);
+        count.add(1);
+        Assert.Equal(int.MinValue, count.get());
+
+        var gold = new SVBigInt();
+        gold.set("-12");
+        Assert.Throws<FormatException>(() => gold.set("12a"));
+        Assert.Throws<FormatException>(() => gold.set("+12"));
+        Assert.Equal((-12, true, false), ((int)gold.get(), gold.isEqualBig(-12), gold.isEqualBig(-11)));
+    }
+
     // An empty table still has one field, which is no count at all.
     [Theory]
     [InlineData("0^7^x", 0)]

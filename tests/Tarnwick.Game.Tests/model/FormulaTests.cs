@@ -25,6 +25,19 @@ public class FormulaTests : ModelTest
     }
 
     [Fact]
+    public void AFormulaSetAnewGrowsByItsNewNumbers()
+    {
+        ExpressionItem formula = Formula(100, 10, 1.1f);
+        Assert.Equal(270, (int)formula.getValueBigInt(5, false));
+        formula.set(0, 12345, 678, 1.05f);
+        Assert.Equal(16413, (int)formula.getValueBigInt(5, false));
+        formula.mf_LevelUpPercent.set(1.1f);
+        formula.mn_Default = 100;
+        formula.mn_LevelUpFixed = 10;
+        Assert.Equal(270, (int)formula.getValueBigInt(5, false));
+    }
+
+    [Fact]
     public void PercentGrowthTruncatesAndIsCapped()
     {
         ExpressionItem formula = Formula(100, 0, 1.05f);

@@ -27,6 +27,16 @@ public abstract class ModelTest : IDisposable
 
     protected HeadlessHost Machine { get; } = new();
 
+    /// <summary>A widget of the shown screens, by its path under the interface's root.</summary>
+    protected static SceneObject Find(string path) => World.Find("UI Root/" + path) ?? throw new ArgumentException($"There is no {path}.");
+
+    /// <summary>Clicks the widget where it is drawn, and plays the frame in which the screen answers.</summary>
+    protected void Click(SceneObject widget)
+    {
+        Machine.Click(widget);
+        Machine.Step();
+    }
+
     public void Dispose()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -27,6 +27,8 @@ public class SaveTests : ModelTest
     [
         "not json",
         "[1]",
+        "{}",
+        """{"GOLD4":[1,2]}""",
         PlayedGame[..200],
         With("GOLD4", "12x"),
         With("BGM4", true),
@@ -79,6 +81,26 @@ public class SaveTests : ModelTest
         Assert.Equal("2|1|2|1|3|1|1|0|0|0|0|3|0|0|0", Stages.save_New());
         Assert.Equal("0|1|9|0|1|2|3|5|-1|-1|0|0|0|0", Hunters.getMyCharacter(0).save());
         Assert.Equal(version < 4 ? 0 : 30, Game.getClearTimeAdd());
+    }
+
+    [Fact]
+    public void MissingMembersTakeTheirOwnDefaultsAndMembersAreReadThroughTheirText()
+    {
+        JsonObject save = JsonNode.Parse(PlayedGame)!.AsObject();
+        foreach (string key in (string[])["BGM4", "GOLD4", "LEVELUPDISCOUNT4", "AUTOSKIP", "FILTERSELLSTAR",
+            "FILTERSELLABILITY_0", "FILTERSELLABILITY_1", "CLEARTIMEADD"])
+            save.Remove(key);
+        (save["EVAL4"], save["EVALSTAR4"]) = (2, "7");
+
+        Assert.True(LaunchFrom(save.ToJsonString()));
+        Assert.Equal((true, 0, 5, false, 1, 0), (Game.mbln_BGM, (int)Game.getGold(), Game.mn_LevelUpDiscount,
+            Game.mbln_AutoSkip, Game.mn_FilterSellStar, Game.getClearTimeAdd()));
+        Assert.Equal([true, false, true, true, true], Game.mbln_FilterSellAbility);
+        Assert.Equal((true, 7, 30), (Game.mbln_Evaluation, Game.mn_EvaluationCount, Host.TargetFrameRate));
+
+        // No version at all is the oldest form, whose keys lack the suffix.
+        Assert.True(LaunchFrom("""{"GOLD":"12"}"""));
+        Assert.Equal((0, 5, 0, 12), (Game.mn_LoadVersion, Game.mn_LevelUpDiscount, (int)Game.getCash(), (int)Game.getGold()));
     }
 
     [Fact]

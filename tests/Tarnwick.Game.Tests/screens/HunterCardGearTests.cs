@@ -26,14 +26,6 @@ public class HunterCardGearTests : ModelTest
         Machine.Step(2);
     }
 
-    static SceneObject Find(string path) => World.Find("UI Root/" + path) ?? throw new ArgumentException($"There is no {path}.");
-
-    void Click(SceneObject target)
-    {
-        Machine.Click(target);
-        Machine.Step();
-    }
-
     [Fact]
     public void AnEmptySocketOpensTheGemListAndTheChosenGemLandsInIt()
     {

@@ -75,7 +75,55 @@ public sealed class LobbyTests : GameTest
             Machine.Click(Find("UI Root/PopupManager/POPUP_YESNO/btnNO"));
             Machine.Step();
         }
+
+        // The story ends in the yard, where nothing would be saved: it is no way round the error.
+        Machine.Click(Find("UI Root/UI_START/BTN_INTRO"));
+        Machine.Step();
+        Assert.Equal(SceneLobby.SceneName, World.SceneName);
+        Assert.StartsWith(QivLocal.get("세이브 데이터를 읽는데 에러가 발생했습니다."), PopupText);
         Machine.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData("""{"RESULT":0}""", "백업을 성공 했습니다.")]
+    [InlineData("""{"RESULT":1}""", "백업을 실패 했습니다.")]
+    public void After_an_unreadable_save_the_lobby_signs_in_and_then_backs_up_what_was_read(string reply, string told)
+    {
+        ScriptedServer server = ScriptedServer.Connect();
+        server.Reply = NetworkManager.makeEnvelope(reply);
+        try
+        {
+            EncryptedPlayerPrefs.SetString(GameData.SaveKey, QivText.Base64Encode("not a save"));
+            Host.Preferences.Flush();
+            Launch();
+            Machine.Run(5.2f);
+            Machine.Click(StartButton);
+            Machine.Step();
+            PressOK();
+            Machine.Click(Find("UI Root/PopupManager/POPUP_YESNO/btnYES"));
+            Machine.Step();
+            Assert.True(Find("UI Root/" + UI_SignIn.PanelName).ActiveSelf);
+            Assert.Empty(server.Requests);
+
+            // The sign-in answers the lobby, which then sends the game as it was read, marked as damaged.
+            SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "token"));
+            for (int frame = 0; frame < 600 && PopupText != QivLocal.get(told); frame++)
+            {
+                // The reply comes on the network's own thread, and headless frames can outrun it.
+                SpinWait.SpinUntil(() => ServerLink.InFlight == 0, TimeSpan.FromSeconds(30));
+                Machine.Step();
+            }
+            Assert.Equal(QivLocal.get(told), PopupText);
+            (HttpRequestMessage request, _) = Assert.Single(server.Requests);
+            Assert.EndsWith("usersave2.php", request.RequestUri!.AbsolutePath);
+            Assert.Contains("damaged", request.Headers.GetValues("X-Tarnwick-Backup"));
+            Assert.Equal(SceneLobby.SceneName, World.SceneName);
+        }
+        finally
+        {
+            ServerLink.Disconnect();
+            Machine.Errors.Clear();
+        }
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public class RecruitTests : ManagementScreenTest
             Assert.InRange(Hunters.getRecruitRefreshTime(), 299, 300);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AWatchedAdvertRenewsTheBoardForNothingAndASkippedOneRenewsNothing(bool skip, bool renewed)
+    {
+        OpenBoard();
+        Character[] before = [.. Hunters.mlst_RecruitCharacters];
+        Hunters.mf_RecruitRefreshTime = 120;
+        Game.setCash(5);
+        Machine.Click(Find($"{UI_Recruit.ScreenName}/BTN_RECRUIT_REFRESH_FORCE"));
+        Machine.Run(1);
+        Assert.True(IsShown(UI_Advert.PanelName));
+        if (skip) Machine.Click(Find($"{UI_Advert.PanelName}/BTN_SKIP"));
+        Machine.Run(UI_Advert.PlaySeconds + 1);
+
+        Assert.False(IsShown(UI_Advert.PanelName));
+        Assert.Equal(5, (int)Game.getCash());
+        Assert.Equal(renewed, !before.SequenceEqual(Hunters.mlst_RecruitCharacters));
+        // The renewal restarts the timer when the advert ends, a moment before the end of the wait.
+        if (renewed)
+            Assert.InRange(Hunters.getRecruitRefreshTime(), 297, 300);
+        else
+            Assert.Equal("재생 할 수 있는 광고가 없습니다. 잠시후에 다시 시도해 주세요.", Answer());
+    }
+
     [Fact]
     public void OpeningRenewsOnlyABoardThatIsAllHiredWithTheTimerRunOut()
     {
@@ -118,6 +143,27 @@ public class RecruitTests : ManagementScreenTest
         Assert.Equal((party, 0), (Hunters.countMyCharacter(), (int)Game.getGold()));
         Assert.True(hunter.mbln_Hired);
         Assert.True(hunter.getInfo().getGradeExp() > experience);
+    }
+
+    [Fact]
+    public void WithThePartyFullAnOfferAtTheTopGradeIsNotSoldForNothing()
+    {
+        OpenBoard();
+        while (Hunters.canAddMyCharacter())
+            Hunters.mlst_MyCharacters.Add(Hunters.getMyCharacter(0));
+        int offer = GoldOffer;
+        Character hunter = Hunters.getRecruitCharacter(offer);
+        hunter.getInfo().setGradeLevel(hunter.getInfo().getGradeLevelMax());
+        BigInteger gold = hunter.getRecruitPrice(true);
+        Game.setGold(gold);
+
+        Machine.Click(HireButton(offer));
+        Assert.Equal(POPUPTYPE.OK, Popups.m_PopupType);
+        Assert.Equal(QivLocal.get("더 이상 고용 할 수 없습니다. 이 헌터는 이미 최고 등급이라 경험치도 받을 수 없습니다."), Answer());
+
+        Assert.Equal(gold, Game.getGold());
+        Assert.False(hunter.mbln_Hired);
+        Assert.True(HireButton(offer).ActiveSelf);
     }
 
     [Fact]

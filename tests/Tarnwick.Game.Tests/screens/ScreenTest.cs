@@ -28,19 +28,7 @@ public abstract class ScreenTest : ModelTest
         Replies = World.Find("SceneManager")!.Need<Listener>();
     }
 
-    protected static SceneObject Find(string path) => World.Find("UI Root/" + path) ?? throw new ArgumentException($"There is no {path}.");
-
-    protected void Click(string path)
-    {
-        Machine.Click(Find(path));
-        Machine.Step();
-    }
-
-    protected void Click(SceneObject widget)
-    {
-        Machine.Click(widget);
-        Machine.Step();
-    }
+    protected void Click(string path) => Click(Find(path));
 
     /// <summary>The shown popup's title and text, or nothing while none is shown.</summary>
     protected static (string Title, string Text)? ShownPopup()

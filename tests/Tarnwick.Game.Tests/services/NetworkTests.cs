@@ -36,6 +36,9 @@ public class NetworkTests : ServiceTest
         // A reply without a member that its handler reads is not from the game's server.
         NetworkManager.makeEnvelope("{\"RESULT\":0}"),
         NetworkManager.makeEnvelope("{\"RESULT\":\"zero\",\"SAVEDATA\":\"\"}"),
+        NetworkManager.makeEnvelope("{\"RESULT\":1e400,\"SAVEDATA\":\"\"}"),
+        NetworkManager.makeEnvelope("{\"RESULT\":99999999999999999999,\"SAVEDATA\":\"\"}"),
+        "<!DOCTYPE html><html><body>Down for maintenance | back soon</body></html>",
     ];
 
     [Theory]

@@ -45,10 +45,7 @@ public class RecordsTests : ServiceTest
         Assert.True(Shown(UI_SignIn.PanelName));
 
         server.Reply = """{"userId":"u1","token":"t"}""";
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse");
+        FillSignIn("Ada", "correct horse");
         Press("UI Root/UI_SIGNIN/BTN_LOGIN");
         Settle();
         PressPopup("btnOK");
@@ -58,6 +55,22 @@ public class RecordsTests : ServiceTest
 
         Press("UI Root/UI_RANKING/Scroll View/Grid/RankingItem/BTN_RANKING");
         Assert.True(Shown(UI_Leaderboard.PanelName));
+    }
+
+    [Fact]
+    public void ASilentServerLeavesTheBoardSayingSoOnTheGamesClockAndCallsTheRequestOff()
+    {
+        server.Silent = true;
+        UI_Leaderboard.Open(null);
+        Label status = World.Find($"UI Root/{UI_Leaderboard.PanelName}/lblStatus")!.Need<Label>();
+        // The request has reached the server, which keeps it waiting.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests.Count == 1, TimeSpan.FromSeconds(30)));
+        Machine.Run(NetworkManager.TimeoutSeconds - 1);
+        Assert.Equal("불러오는 중…", status.Text);
+        Machine.Run(1.5f);
+
+        Assert.Equal("랭킹을 불러오지 못했습니다.", status.Text);
+        Assert.True(SpinWait.SpinUntil(() => ServerLink.InFlight == 0, TimeSpan.FromSeconds(5)));
     }
 
     [Fact]

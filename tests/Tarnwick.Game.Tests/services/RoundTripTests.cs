@@ -55,10 +55,7 @@ public sealed class RoundTripTests : ServiceTest
         OpenSettings();
         Press($"{SettingsPanel}/BTN_Coupon");
         PressPopup("btnYES");
-        Press($"{SignInPanel}/InputName");
-        Type("Bob");
-        Press($"{SignInPanel}/InputPassword");
-        Type("short");
+        FillSignIn("Bob", "short");
         Press($"{SignInPanel}/BTN_REGISTER");
         Settle();
         Assert.Equal("비밀번호는 8~128자로 해 주세요.", World.Find($"{SignInPanel}/lblStatus")!.Need<Label>().Text);

@@ -144,14 +144,20 @@ public abstract class ServiceTest : IDisposable
     protected void SignInThroughThePanel(string button)
     {
         PressPopup("btnYES");
-        Press($"{SignInPanel}/InputName");
-        Type("Ada");
-        Press($"{SignInPanel}/InputPassword");
-        Type("correct horse");
+        FillSignIn("Ada", "correct horse");
         Press($"{SignInPanel}/{button}");
         Settle();
         Assert.Equal("로그인을 성공 했습니다.", PopupText);
         PressPopup("btnOK");
+    }
+
+    /// <summary>Types a name and a password into the sign-in panel's fields, as the player does. A "\r" ends in Enter.</summary>
+    protected void FillSignIn(string name, string password)
+    {
+        Press($"{SignInPanel}/InputName");
+        Type(name);
+        Press($"{SignInPanel}/InputPassword");
+        Type(password);
     }
 
     /// <summary>Writes down the replies it receives, with their argument.</summary>

@@ -60,6 +60,7 @@ public class SettingsTests : ServiceTest
     {
         { "", "클라우드에 저장된 데이터가 없습니다." },
         { "not a save", "복구를 실패 했습니다." },
+        { """{"GOLD4":[1,2]}""", "복구를 실패 했습니다." },
         { """{"VERSION":26,"GOLD4":"5"}""", "복구를 실패 했습니다." },
     };
 

@@ -37,10 +37,7 @@ public class SocialTests : ServiceTest
         server.Reply = """{"userId":"u7","token":"t7"}""";
         Social.Login(Receiver, nameof(Recorder.OnOther));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Settle();
         Assert.Equal(["OnOther"], Replies.Heard);
         Assert.Empty(first.Need<Recorder>().Heard);
@@ -61,10 +58,7 @@ public class SocialTests : ServiceTest
         (server.Status, server.Reply) = (status, reply);
         Social.Login(Receiver, nameof(Recorder.OnSuccess));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Settle();
 
         Assert.Equal(said, World.Find("UI Root/UI_SIGNIN/lblStatus")!.Need<Label>().Text);
@@ -80,10 +74,7 @@ public class SocialTests : ServiceTest
         server.Silent = true;
         Social.Login(Receiver, nameof(Recorder.OnSuccess));
         Machine.Step();
-        Press("UI Root/UI_SIGNIN/InputName");
-        Type("Ada");
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        Type("correct horse\r");
+        FillSignIn("Ada", "correct horse\r");
         Machine.Run(NetworkManager.TimeoutSeconds - 1);
         Assert.True(Shown(UI_Loading.PanelName));
         Machine.Run(1.5f);
@@ -115,5 +106,32 @@ public class SocialTests : ServiceTest
         Assert.Equal("NONE", Social.getUserID());
         Start();
         Assert.False(Social.isLogin());
+    }
+
+    static string Entries(int count) => string.Join(',', Enumerable.Range(1, count).Select(rank => $$"""{"RANK":{{rank}},"NAME":"p{{rank}}","SCORE":{{1000 - rank}}}"""));
+
+    // A board comes from whatever answers at the server's address: a proxy's error page, a cut-off text, a reply of
+    // another program. Each shows the board's own failure line, and a reply longer than was asked for is cut to the board.
+    [Theory]
+    [InlineData(HttpStatusCode.BadGateway, "<html><body>502 Bad Gateway</body></html>", -1)]
+    [InlineData(HttpStatusCode.OK, "<!DOCTYPE html><html>maintenance</html>", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":"many"}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[null]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,"NAME":7,"SCORE":5}]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":4,"ENTRIES":[{"RANK":1,"NAME":"a","SCORE":1e400}]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":99999999999999999999,"ENTRIES":[]}""", -1)]
+    [InlineData(HttpStatusCode.OK, """{"PLAYERS":2,"ENTRIES":[{"RANK":1,"NAME":"a","SCORE":9223372036854775807}],"OWN":null}""", 1)]
+    [InlineData(HttpStatusCode.OK, "{\"PLAYERS\":5000,\"ENTRIES\":[ENTRIES]}", GameAccounts.BoardLength)]
+    public void AStrangeBoardReplySaysTheBoardCouldNotBeReadAndShowsNoMoreThanABoard(HttpStatusCode status, string reply, int rows)
+    {
+        (server.Status, server.Reply) = (status, reply.Replace("ENTRIES]", Entries(5000) + "]"));
+        UI_Leaderboard.Open("Ranking_Total");
+        Settle();
+
+        SceneObject board = World.Find("UI Root/UI_LEADERBOARD")!;
+        string said = board.Find("lblStatus")!.Need<Label>().Text;
+        Assert.Equal(rows < 0 ? "랭킹을 불러오지 못했습니다." : "", said);
+        Assert.Equal(Math.Max(rows, 0), board.Need<UI_Leaderboard>().mp_Grid.Children.Count);
     }
 }

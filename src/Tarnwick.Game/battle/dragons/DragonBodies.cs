@@ -4,8 +4,9 @@ namespace Tarnwick.Game;
 public static class DragonBodies
 {
     const float Unit = 0.3f;
-    // Spread over the sky behind the party and clear of the life bars in the top corner, so that no dragon hides behind them.
-    static readonly Vector2[] Places = [new(-170, 40), new(-205, 2), new(-112, 62), new(-52, 26)];
+    // Two staggered files over the back of the party: right of the life bars, which reach far down with a full party,
+    // left of the battle messages in the middle, and above the hunters' heads.
+    static readonly Vector2[] Places = [new(-96, 45), new(-122, 79), new(-122, 11), new(-96, -22)];
 
     public static SceneObject Build()
     {

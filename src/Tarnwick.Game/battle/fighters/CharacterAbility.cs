@@ -2,118 +2,119 @@ namespace Tarnwick.Game;
 
 /// <summary>
 /// The combat numbers of one fighter. The struck fighter's block works out the damage of a blow from the attacker's
-/// block, so that defence and evasion are always the defender's own.
+/// block, so that defence and evasion are always the defender's own. A block lives for one run and one is made for
+/// every mob and every skill copy, so its numbers are plain fields rather than one holder object each.
 /// </summary>
 public sealed class CharacterAbility
 {
     const int CriticalMax = 100;
     const long SpeedBonusMax = 500;
 
-    public readonly SVBigInt mn_HP = new();
-    public readonly SVBigInt mn_HPMax = new();
-    public readonly SVBigInt mn_ATT = new();
-    public readonly SVBigInt mn_DEF = new();
-    public readonly SVFloat mf_DEFUPPercent = new();
-    public readonly SVBigInt mf_ATTUP = new();
-    public readonly SVFloat mf_ATTUPPercent = new();
-    public readonly SVLong mn_SPEED = new();
-    public readonly SVLong mf_SPEEDUP = new();
-    public readonly SVInt mn_AvoidPercent = new();
-    public readonly SVInt mn_CriticalPercent = new();
-    public readonly SVInt mn_CriticalPower = new();
-    public readonly SVBigInt mn_AttackGold = new();
-    public readonly SVFloat mf_KnockbackDown = new();
-    public readonly SVInt mn_AttackAbsorb = new();
+    BigInteger mn_HP;
+    BigInteger mn_HPMax;
+    BigInteger mn_ATT;
+    BigInteger mn_DEF;
+    float mf_DEFUPPercent;
+    BigInteger mf_ATTUP;
+    float mf_ATTUPPercent;
+    long mn_SPEED;
+    long mf_SPEEDUP;
+    int mn_AvoidPercent;
+    int mn_CriticalPercent;
+    int mn_CriticalPower;
+    BigInteger mn_AttackGold;
+    float mf_KnockbackDown;
+    int mn_AttackAbsorb;
     public bool mbln_DefenseIgnore;
     public EFFECT_ITEM? mp_SoundEffectNormal, mp_SoundEffectCritical;
 
-    public void setHP(BigInteger value) => mn_HP.set(BigInteger.Clamp(value, 0, BigInteger.Max(0, getHPMax())));
+    public void setHP(BigInteger value) => mn_HP = BigInteger.Clamp(value, 0, BigInteger.Max(0, getHPMax()));
 
     public void addHP(BigInteger value) => setHP(getHP() + value);
 
-    public BigInteger getHP() => mn_HP.get();
+    public BigInteger getHP() => mn_HP;
 
-    public void setHPMax(BigInteger value) => mn_HPMax.set(value);
+    public void setHPMax(BigInteger value) => mn_HPMax = value;
 
-    public void addHPMax(BigInteger value) => mn_HPMax.add(value);
+    public void addHPMax(BigInteger value) => mn_HPMax += value;
 
-    public BigInteger getHPMax() => mn_HPMax.get();
+    public BigInteger getHPMax() => mn_HPMax;
 
-    public void setATT(BigInteger value) => mn_ATT.set(value);
+    public void setATT(BigInteger value) => mn_ATT = value;
 
-    public BigInteger getATT() => mn_ATT.get();
+    public BigInteger getATT() => mn_ATT;
 
-    public void setATTUP(BigInteger value) => mf_ATTUP.set(value);
+    public void setATTUP(BigInteger value) => mf_ATTUP = value;
 
-    public void addATTUP(BigInteger value) => mf_ATTUP.add(value);
+    public void addATTUP(BigInteger value) => mf_ATTUP += value;
 
-    public BigInteger getATTUP() => mf_ATTUP.get();
+    public BigInteger getATTUP() => mf_ATTUP;
 
-    public void setATTUPPercent(float value) => mf_ATTUPPercent.set(value);
+    public void setATTUPPercent(float value) => mf_ATTUPPercent = value;
 
-    public void addATTUPPercent(float value) => mf_ATTUPPercent.set(MathF.Max(0, mf_ATTUPPercent.get() + value));
+    public void addATTUPPercent(float value) => mf_ATTUPPercent = MathF.Max(0, mf_ATTUPPercent + value);
 
     /// <summary>The factor that the percent bonus makes: 1 with no bonus.</summary>
-    public float getATTUPPercent() => mf_ATTUPPercent.get() / 100f + 1f;
+    public float getATTUPPercent() => mf_ATTUPPercent / 100f + 1f;
 
-    public void setSPEED(long value) => mn_SPEED.set(value);
+    public void setSPEED(long value) => mn_SPEED = value;
 
-    public long getSPEED() => mn_SPEED.get();
+    public long getSPEED() => mn_SPEED;
 
-    public void setSPEEDUP(long value) => mf_SPEEDUP.set(value);
+    public void setSPEEDUP(long value) => mf_SPEEDUP = value;
 
-    public void addSPEEDUP(long value) => mf_SPEEDUP.add(value);
+    public void addSPEEDUP(long value) => mf_SPEEDUP = unchecked(mf_SPEEDUP + value);
 
     // Past five times the speed a hunter would outrun the scrolling world.
-    public long getSPEEDUP() => Math.Min(mf_SPEEDUP.get(), SpeedBonusMax);
+    public long getSPEEDUP() => Math.Min(mf_SPEEDUP, SpeedBonusMax);
 
-    public void setAvoidPercent(int value) => mn_AvoidPercent.set(value);
+    public void setAvoidPercent(int value) => mn_AvoidPercent = value;
 
-    public void addAvoidPercent(int value) => mn_AvoidPercent.add(value);
+    public void addAvoidPercent(int value) => mn_AvoidPercent = unchecked(mn_AvoidPercent + value);
 
-    public int getAvoidPercent() => mn_AvoidPercent.get();
+    public int getAvoidPercent() => mn_AvoidPercent;
 
-    public void setCriticalPercent(int value) => mn_CriticalPercent.set(value);
+    public void setCriticalPercent(int value) => mn_CriticalPercent = value;
 
-    public void addCriticalPercent(int value) => mn_CriticalPercent.set(Math.Clamp(mn_CriticalPercent.get() + value, 0, CriticalMax));
+    public void addCriticalPercent(int value) => mn_CriticalPercent = Math.Clamp(mn_CriticalPercent + value, 0, CriticalMax);
 
-    public int getCriticalPercent() => mn_CriticalPercent.get();
+    public int getCriticalPercent() => mn_CriticalPercent;
 
-    public void setCriticalPower(int value) => mn_CriticalPower.set(value);
+    public void setCriticalPower(int value) => mn_CriticalPower = value;
 
-    public void addCriticalPower(int value) => mn_CriticalPower.set(Math.Max(0, mn_CriticalPower.get() + value));
+    public void addCriticalPower(int value) => mn_CriticalPower = Math.Max(0, mn_CriticalPower + value);
 
-    public int getCriticalPower() => mn_CriticalPower.get();
+    public int getCriticalPower() => mn_CriticalPower;
 
-    public void setAttackGold(BigInteger value) => mn_AttackGold.set(value);
+    public void setAttackGold(BigInteger value) => mn_AttackGold = value;
 
-    public void addAttackGold(BigInteger value) => mn_AttackGold.add(value);
+    public void addAttackGold(BigInteger value) => mn_AttackGold += value;
 
-    public BigInteger getAttackGold() => mn_AttackGold.get();
+    public BigInteger getAttackGold() => mn_AttackGold;
 
-    public void setKnockbackDown(int percent) => mf_KnockbackDown.set(percent / 100f);
+    public void setKnockbackDown(int percent) => mf_KnockbackDown = percent / 100f;
 
-    public void addKnockbackDown(int percent) => mf_KnockbackDown.add(percent / 100f);
+    public void addKnockbackDown(int percent) => mf_KnockbackDown += percent / 100f;
 
-    public float getKnockbackDown() => mf_KnockbackDown.get();
+    public float getKnockbackDown() => mf_KnockbackDown;
 
-    public void setAttackAbsorb(int value) => mn_AttackAbsorb.set(value);
+    public void setAttackAbsorb(int value) => mn_AttackAbsorb = value;
 
-    public void addAttackAbsorb(int value) => mn_AttackAbsorb.add(value);
+    public void addAttackAbsorb(int value) => mn_AttackAbsorb = unchecked(mn_AttackAbsorb + value);
 
-    public int getAttackAbsorb() => mn_AttackAbsorb.get();
+    public int getAttackAbsorb() => mn_AttackAbsorb;
 
-    public void setDEF(BigInteger value) => mn_DEF.set(value);
+    public void setDEF(BigInteger value) => mn_DEF = value;
 
-    public void addDEF(BigInteger value) => mn_DEF.add(value);
+    public void addDEF(BigInteger value) => mn_DEF += value;
 
-    public BigInteger getDEF() => mn_DEF.get();
+    public BigInteger getDEF() => mn_DEF;
 
-    public void setDEFUPPercent(float value) => mf_DEFUPPercent.set(value);
+    public void setDEFUPPercent(float value) => mf_DEFUPPercent = value;
 
-    public void addDEFUPPercent(float value) => mf_DEFUPPercent.add(value);
+    public void addDEFUPPercent(float value) => mf_DEFUPPercent += value;
 
-    public float getDEFUPPercent() => mf_DEFUPPercent.get();
+    public float getDEFUPPercent() => mf_DEFUPPercent;
 
     public void setDefenseIgnore(bool value) => mbln_DefenseIgnore = value;
 

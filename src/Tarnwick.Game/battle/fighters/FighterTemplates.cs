@@ -11,18 +11,40 @@ public static class FighterTemplates
     /// <summary>World units for one unit of a drawing: a hunter of 110 stands 40 high in a view 270 high.</summary>
     public const float Unit = 0.36f;
 
+    const float BoonSize = 17;
+    const float BoonGap = 7;
+    const float BoonLift = 2;
+
     static readonly Dictionary<string, Template?> Known = [];
+    static readonly Dictionary<string, Template?> KnownFoes = [];
 
     /// <summary>The template at a path such as "Data/Image/Characters/knight", or null.</summary>
-    public static Template? Load(string path)
+    public static Template? Load(string path) => Load(path, foe: false);
+
+    /// <summary>
+    /// The same for an enemy of the battle. Nothing heals, buffs or grades an enemy, so its copies go without those
+    /// flashes and marks: a long battle makes dozens of enemies a minute, and each would carry seven hidden objects.
+    /// </summary>
+    public static Template? LoadFoe(string path) => Load(path, foe: true);
+
+    static Template? Load(string path, bool foe)
     {
-        if (Known.TryGetValue(path, out Template? known)) return known;
+        Dictionary<string, Template?> known = foe ? KnownFoes : Known;
+        if (known.TryGetValue(path, out Template? found)) return found;
         string name = path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path;
         bool exists = Resources.LoadText("Data/Image/Characters/" + name, ".svg") is not null;
-        return Known[path] = exists ? new Template(name, () => Build(name)) : null;
+        return known[path] = exists ? new Template(name, () => Build(name, foe)) : null;
     }
 
-    static SceneObject Build(string name)
+    /// <summary>The effect recipes of one drawing: they depend only on its size, so every copy of it shares them.</summary>
+    sealed record Effects(Template Slash, Template Heal, Template AttackUp, Template SpeedUp);
+
+    static readonly Dictionary<string, Effects> EffectsOf = [];
+
+    static readonly string[] GradeNames = [.. Enumerable.Range(0, 4).Select(grade => "EFFECT_GRADE_" + grade)];
+    static readonly string[] GradePictures = [.. Enumerable.Range(0, 4).Select(grade => $"Effects/grade_{grade}")];
+
+    static SceneObject Build(string name, bool foe)
     {
         var figure = new Figure(Picture.Named("Characters/" + name)!, Unit);
         Vector2 size = figure.Size;
@@ -33,24 +55,38 @@ public static class FighterTemplates
             figure.Clip("DEAD", 0.6f, Rigs.Fallen),
             figure.Clip("KNOCKBACK", 0.45f, Rigs.Thrown))
         { PlaysAtStart = true };
-        return new SceneObject(name)
+        if (!EffectsOf.TryGetValue(name, out Effects? effects))
+        {
+            EffectsOf[name] = effects = new(
+                Effect("EFFECT", "Effects/slash", new(size.X * 0.9f, size.Y * 0.5f), new(26, 40), 0.25f),
+                // Boons float up from above the head, heal and attack side by side, and the gust trails low behind:
+                // the party walks close together and a banner or an item touches all of them at once, so marks over
+                // the bodies would hide the whole line.
+                Effect("EFFECT_HEAL", "Effects/heal", new(-BoonGap, size.Y + BoonLift), new(BoonSize, BoonSize), 0.6f, rise: 14),
+                Effect("EFFECT_ATTACKUP", "Effects/attackup", new(BoonGap, size.Y + BoonLift), new(BoonSize, BoonSize), 0.6f, rise: 14),
+                Effect("EFFECT_SPEEDUP", "Effects/haste", new(-size.X * 0.55f, size.Y * 0.25f), new(24, 15), 0.5f));
+        }
+        SceneObject fighter = new SceneObject(name)
             .With(figure).With(animator)
             .With(new Body())
             .With(new Collider(size, new(0, size.Y / 2)))
-            .With(new CharacterBehaviour())
-            .Holding(
-                Effect("EFFECT", "Effects/slash", new(size.X * 0.9f, size.Y * 0.5f), new(26, 40), 0.25f),
-                Effect("EFFECT_HEAL", "Effects/heal", new(0, size.Y * 0.6f), new(40, 40), 0.6f, rise: 18),
-                Effect("EFFECT_ATTACKUP", "Effects/attackup", new(0, size.Y * 0.5f), new(30, 30), 0.6f, rise: 18),
-                Effect("EFFECT_SPEEDUP", "Effects/haste", new(-size.X * 0.6f, size.Y * 0.4f), new(36, 22), 0.5f).Hidden(),
-                new SceneObject("PROJECTILEFORWARD").At(size.X * 0.5f, size.Y * 0.55f),
-                GradeMark(0, size), GradeMark(1, size), GradeMark(2, size), GradeMark(3, size));
+            .With(new CharacterBehaviour());
+        if (foe)
+        {
+            return fighter.Holding(effects.Slash.Build().Hidden(), new SceneObject("PROJECTILEFORWARD").At(size.X * 0.5f, size.Y * 0.55f));
+        }
+        return fighter.Holding(
+            effects.Slash.Build().Hidden(),
+            effects.Heal.Build().Hidden(),
+            effects.AttackUp.Build().Hidden(),
+            effects.SpeedUp.Build().Hidden(),
+            new SceneObject("PROJECTILEFORWARD").At(size.X * 0.5f, size.Y * 0.55f),
+            GradeMark(0, size), GradeMark(1, size), GradeMark(2, size), GradeMark(3, size));
     }
 
     /// <summary>A flash that plays once. It is a template too, so that the battle can make copies of it where a blow lands.</summary>
-    static SceneObject Effect(string name, string picture, Vector2 at, Vector2 size, float seconds, float rise = 0)
-    {
-        var template = new Template(name, () =>
+    static Template Effect(string name, string picture, Vector2 at, Vector2 size, float seconds, float rise = 0) =>
+        new(name, () =>
         {
             var sprite = new Sprite { PictureName = picture, Size = size, KeepsShape = true };
             SceneObject effect = new SceneObject(name) { Order = 5 }.At(at.X, at.Y).With(sprite);
@@ -65,10 +101,8 @@ public static class FighterTemplates
             });
             return effect.With(new Animator(clip) { PlaysAtStart = true }).With(new CharacterEffect());
         });
-        return template.Build().Hidden();
-    }
 
     static SceneObject GradeMark(int grade, Vector2 size) =>
-        new SceneObject("EFFECT_GRADE_" + grade).At(0, size.Y + 8).Hidden()
-            .With(new Sprite { PictureName = $"Effects/grade_{grade}", Size = new(28, 10), KeepsShape = true });
+        new SceneObject(GradeNames[grade]).At(0, size.Y + 8).Hidden()
+            .With(new Sprite { PictureName = GradePictures[grade], Size = new(28, 10), KeepsShape = true });
 }

@@ -8,7 +8,7 @@ public sealed class UI_IngameMessage : Component
 
     public static Template Row { get; } = new("Message", () =>
         new SceneObject("Message").With(new UI_IngameMessage_Item())
-            .Holding(Kit.Lettering("Label", "", new(640, 34), fontSize: 26)));
+            .Holding(Kit.Lettering("Label", "", new(640, 28), fontSize: 22)));
 
     public void addMessage(string msg, float showtime)
     {

@@ -159,7 +159,7 @@ public class Skill : Component, IContactListener
         switch (UsedType)
         {
             case ITEMABILITYTYPE.HEAL:
-                int factor = (int)(1000 * (1 + mp_Ability.mf_ATTUPPercent.get() / 100));
+                int factor = (int)(1000 * mp_Ability.getATTUPPercent());
                 play.addPlayerHP(att * factor / 1000);
                 break;
             case ITEMABILITYTYPE.SPEED:
@@ -205,7 +205,8 @@ public class Skill : Component, IContactListener
         mp_Collider = Owner.Get<Collider>();
         mp_Renderer = Owner.Get<Sprite>() ?? Owner.Find("Banner")?.Get<Sprite>();
         mp_Animator = Owner.Get<Animator>();
-        mp_Ability = new();
+        // The copy's own stat block is the one it was built with: nothing touches it before creation, and a second one
+        // for every copy of every use would only be garbage.
         mp_Ability.setATT(1);
         mp_Ability.setDefenseIgnore(false);
         if (mp_Collider is not null) mp_Collider.Enabled = false;

@@ -16,11 +16,18 @@ public static class SkillTemplates
     ];
 
     /// <summary>Fire rises from the ground in four frames and burns what it touches; it goes when its frames are done.</summary>
-    static Template Fire(SKILL_TYPE type, string picture, Vector2 size, int count, float gap, string sound) => new("SKILL_" + type, () =>
+    static Template Fire(SKILL_TYPE type, string picture, Vector2 size, int count, float gap, string sound)
     {
-        var sprite = new Sprite { PictureName = $"Skills/{picture}_0", Size = size, KeepsShape = true, Pivot = new(0.5f, 0) };
-        SceneObject fire = new SceneObject("SKILL_" + type) { Order = 50 }.OnLayer(Layers.Named("SKILL"));
+        // Every use makes a few copies: what does not change from one to the next is named once.
+        string name = "SKILL_" + type;
         string[] frames = [.. Enumerable.Range(0, 4).Select(i => $"Skills/{picture}_{i}")];
+        return new(name, () => BuildFire(type, name, frames, size, count, gap, sound));
+    }
+
+    static SceneObject BuildFire(SKILL_TYPE type, string name, string[] frames, Vector2 size, int count, float gap, string sound)
+    {
+        var sprite = new Sprite { PictureName = frames[0], Size = size, KeepsShape = true, Pivot = new(0.5f, 0) };
+        SceneObject fire = new SceneObject(name) { Order = 50 }.OnLayer(Layers.Named("SKILL"));
         var burn = new Clip("BURN", 0.9f, t =>
         {
             sprite.PictureName = frames[Math.Min((int)(t * 8) % 4, 3)];
@@ -40,7 +47,7 @@ public static class SkillTemplates
                 m_TargetLayer = Layers.Mask(BattleLayers.Enemy),
                 mstr_StartSound = sound,
             });
-    });
+    }
 
     /// <summary>A banner that drops in behind the party; its buff lasts while it stands, and it fades when it is over.</summary>
     static Template Banner(SKILL_TYPE type, string picture, float lifetime, float dot, string sound) => new("SKILL_" + type, () =>

@@ -156,7 +156,7 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
     {
         var record = new Character();
         record.Set(-1, info, LV);
-        if (LoadTemplate(info) is not { } template) return null;
+        if (LoadTemplate(info, foe: true) is not { } template) return null;
         SceneObject enemy = template.Build();
         foreach (SceneObject child in enemy.Children) child.SetActive(false);
         CharacterBehaviour entity = enemy.Need<CharacterBehaviour>();
@@ -231,9 +231,10 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
         return World.Add(new SceneObject(name) { LocalPosition = position });
     }
 
-    static Template? LoadTemplate(Character_Info info)
+    static Template? LoadTemplate(Character_Info info, bool foe = false)
     {
-        Template? template = FighterTemplates.Load(FighterTemplates.Folder + info.mstr_ImageName);
+        string path = FighterTemplates.Folder + info.mstr_ImageName;
+        Template? template = foe ? FighterTemplates.LoadFoe(path) : FighterTemplates.Load(path);
         if (template is null) Log.Error("Player Load Error : " + nameof(PlayManager));
         return template;
     }

@@ -68,10 +68,15 @@ public sealed partial class SceneGame
             enemy, time, meter, goldPlate, gold,
             Kit.IconButton("BTN_PAUSE", "Icons/pause").At(588, 318),
             UI_Items.Build("ConsumableItems", 84, 1).At(-582, -318).As(out belt),
-            UI_Items.Build("Items", 84, 0.6f).At(-592, -254).As(out loot),
+            // The loot rides in the soil beside the battle items, in the room left before the switches, so that it
+            // does not stand over the party's feet on the road.
+            UI_Items.Build("Items", 84, 0.42f).At(-96, -318).As(out loot),
             Switch("BTN_ITEMUSEAUTO", "자동 사용", Tone.Green, new(200, 72)).At(375, -318),
             Switch("BTN_SPEED2X", "x2", Tone.Gold, new(110, 72)).At(548, -318),
-            new SceneObject("IngameMessage").At(0, 120).With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row }, out messages),
+            // A burst of items tells up to seven lines at once; they stand close and start low enough that all of
+            // them stay under the distance.
+            new SceneObject("IngameMessage").At(0, 64)
+                .With(new UI_IngameMessage { mprefab_Item = UI_IngameMessage.Row, mf_ItemHeight = 28 }, out messages),
             UI_DebugLabel.Build());
         return panel;
     }
@@ -114,6 +119,9 @@ public sealed partial class SceneGame
         received.Need<Label>().Color = Palette.Gold;
         SceneObject overlay = new SceneObject(UI_GAMEOVER_DEFEAT).Hidden().With(new UI_GameOver_Defeat()).Holding(
             Kit.Backdrop(),
+            // The overlay's buttons stand in the row of the battle's own switches; a deeper shade there keeps those
+            // from showing between them.
+            new SceneObject("Footer").At(0, -290).With(new Sprite { PictureName = "UI/footer", Size = new(Stage.Size.X * 1.2f, 160) }),
             Kit.Panel("Glow", "Effects/rays", new(760, 760)).At(0, 30),
             StageCard().At(0, 20),
             new SceneObject("Success").Holding(Kit.Title("lblTitle", "검거 성공!", 380).At(0, 272), received),

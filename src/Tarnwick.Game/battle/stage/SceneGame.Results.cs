@@ -275,8 +275,7 @@ public sealed partial class SceneGame
 
     static void Refuse(string header, string text)
     {
-        Popup.show(POPUPTYPE.OK, QivLocal.get(header), QivLocal.get(text), null, "", "");
-        Popup.setEffect_Error();
+        Popup.showError(QivLocal.get(header), QivLocal.get(text));
     }
 
     partial void ShowRewardedForGold();

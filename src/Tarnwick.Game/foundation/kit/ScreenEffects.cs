@@ -8,7 +8,8 @@ public static class ScreenEffects
 
     static readonly (string Name, ParticleEffect Effect)[] All =
     [
-        ("BossEffect", new("Effects/spark", 5, 0.5f, 44, 150) { Colors = [Palette.Blood, Palette.Gold], Scatter = new(40, 8), Growth = 0.3f }),
+        // Small and flung wide, so that the boss's name shows through its own fanfare.
+        ("BossEffect", new("Effects/spark", 5, 0.5f, 30, 200) { Colors = [Palette.Blood, Palette.Gold], Scatter = new(90, 14), Growth = 0.3f }),
         ("EggShow", new("Effects/star", 9, 0.8f, 46, 380) { Colors = Golden, DegreesPerSecond = 300, Growth = 0.3f }),
         ("HireEffect", new("Effects/confetti", 12, 0.9f, 28, 480) { Colors = Festive, Spread = 70, Gravity = 900, DegreesPerSecond = 600 }),
         ("HireRefreshEffect", new("Effects/smoke", 4, 0.5f, 110, 90) { Scatter = new(90, 70), DegreesPerSecond = 60, Growth = 1.5f }),

@@ -48,6 +48,13 @@ public sealed partial class PopupManager : SceneSingleton<PopupManager>
         SoundManager.getInstance().PlayEffect("ERROR", 0);
     }
 
+    /// <summary>An OK popup that turns the player down: shaken, with the error sound.</summary>
+    public void showError(string header, string content)
+    {
+        show(POPUPTYPE.OK, header, content);
+        setEffect_Error();
+    }
+
     public void setEffect_Positive() => SoundManager.getInstance().PlayEffect("POPUP", 0);
 
     public void shake()

@@ -19,6 +19,11 @@ public sealed class ExpressionItem
     public readonly SVFloat mf_LevelUpPercent = new();
     readonly Dictionary<int, BigInteger> mdic_Values = [];
 
+    // Every mob and every blow asks for the same few levels again; a level's growth is worked out once for the
+    // formula as it stands, and forgotten when the formula changes.
+    readonly Dictionary<int, BigInteger> grown = [];
+    (BigInteger Default, BigInteger Fixed, float Percent) grownFor;
+
     public void set(int nIndex, BigInteger nDefault, BigInteger Fixed, float Percent)
     {
         mn_Index = nIndex;
@@ -69,8 +74,20 @@ public sealed class ExpressionItem
         return dischargeminor ? keepLeadingDigits(value) : value;
     }
 
-    // The loop stays in floating point, with the powers of ten carried aside, so that high levels stay cheap.
     BigInteger grow(int nLevel)
+    {
+        (BigInteger, BigInteger, float) formula = (mn_Default, mn_LevelUpFixed, mf_LevelUpPercent.get());
+        if (!formula.Equals(grownFor))
+        {
+            grown.Clear();
+            grownFor = formula;
+        }
+        if (grown.TryGetValue(nLevel, out BigInteger known)) return known;
+        return grown[nLevel] = growAnew(nLevel);
+    }
+
+    // The loop stays in floating point, with the powers of ten carried aside, so that high levels stay cheap.
+    BigInteger growAnew(int nLevel)
     {
         double factor = mf_LevelUpPercent.get();
         double power = 1.0;

@@ -183,7 +183,18 @@ public sealed partial class GameData
     static JsonObject parse(string data) =>
         JsonNode.Parse(data) as JsonObject ?? throw new InvalidDataException("The text is not a JSON object.");
 
-    static int readVersion(JsonObject json) => JsonGetInt(json, "VERSION");
+    // The oldest form of save names no version. A text that names none and holds none of that form's members either is
+    // no save at all (a server's stray object, say), and reading it as the oldest form would replace a whole game with a
+    // fresh one.
+    static readonly string[] OldestFormMembers =
+        ["GOLD", "CASH", "CHARACTER", "ARTIFACT", "ITEMDATA", "STAGES", "DRAGONS", "SHOP", "SPECIALABILITY", "RELEASEEFFECT", "ACHIEVEMENT", "TUTORIALDATA"];
+
+    static int readVersion(JsonObject json)
+    {
+        if (QivJson.JsonDataContainsKey(json, "VERSION")) return JsonGetInt(json, "VERSION");
+        if (OldestFormMembers.Any(key => QivJson.JsonDataContainsKey(json, key))) return 0;
+        throw new InvalidDataException("The text names no save version and holds no member of a save.");
+    }
 
     static int flag(bool value) => value ? 1 : 0;
 

@@ -63,9 +63,7 @@ public sealed partial class UI_ArtifactItem : Component
         BigInteger price = item.getLevelUpPrice();
         if (!game.checkMoney(price, item.mbln_PriceTypeGold))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("레벨업"), QivLocal.get(item.mbln_PriceTypeGold ? "골드가 부족합니다." : "보석이 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("레벨업"), QivLocal.get(item.mbln_PriceTypeGold ? "골드가 부족합니다." : "보석이 부족합니다."));
             return;
         }
 

@@ -15,9 +15,7 @@ public sealed partial class UI_Coupon : Component
         string code = mp_Input.Value.Trim();
         if (code.Length == 0)
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("쿠폰"), QivLocal.get("받은 쿠폰 번호를 입력해 주세요."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("쿠폰"), QivLocal.get("받은 쿠폰 번호를 입력해 주세요."));
             return;
         }
         NetworkManager.getInstance().send_Coupon(SocialManager.getInstance().getUserID(), code, Owner,
@@ -32,9 +30,7 @@ public sealed partial class UI_Coupon : Component
     {
         if (readReward(reward) is not { } pairs)
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("쿠폰"), QivLocal.get("쿠폰 보상을 읽을 수 없어 지급하지 못했습니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("쿠폰"), QivLocal.get("쿠폰 보상을 읽을 수 없어 지급하지 못했습니다."));
             return;
         }
 

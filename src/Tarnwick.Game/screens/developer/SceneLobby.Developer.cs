@@ -65,8 +65,7 @@ public sealed partial class SceneLobby
         PopupManager popup = PopupManager.getInstance();
         if (!Hunters.canAddMyCharacter() || DebugTemplate is not { } template)
         {
-            popup.show(POPUPTYPE.OK, "캐릭터 생성", "슬롯이 가득 찼습니다.");
-            popup.setEffect_Error();
+            popup.showError("캐릭터 생성", "슬롯이 가득 찼습니다.");
             return;
         }
 

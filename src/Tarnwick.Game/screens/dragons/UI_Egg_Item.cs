@@ -106,9 +106,7 @@ public sealed partial class UI_Egg_Item : Component
         }
         else if (!game.checkCash(item.mn_OpenPrice))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("즉시부화"), QivLocal.get("보석이 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("즉시부화"), QivLocal.get("보석이 부족합니다."));
             return;
         }
         else
@@ -132,9 +130,7 @@ public sealed partial class UI_Egg_Item : Component
         BigInteger price = item.getLevelUpPrice();
         if (!game.checkCash(price))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("드래곤 레벨업"), QivLocal.get("보석이 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("드래곤 레벨업"), QivLocal.get("보석이 부족합니다."));
             return;
         }
 

@@ -4,7 +4,8 @@ public sealed partial class UI_ItemExchange
 {
     const float CardSize = 180;
 
-    static readonly Vector2 Size = new(1000, 640);
+    // Its picker and its shop open over it at this same size.
+    static readonly Vector2 Size = new(1000, 660);
 
     public static SceneObject Build()
     {

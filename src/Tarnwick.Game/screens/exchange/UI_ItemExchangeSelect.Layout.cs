@@ -6,7 +6,8 @@ public sealed partial class UI_ItemExchangeSelect
     const int Columns = 3;
     const float CardSize = 150;
 
-    static readonly Vector2 Size = new(820, 640);
+    // The trading post's own size: opened over it, this one hides the post's close button under its own.
+    static readonly Vector2 Size = new(1000, 660);
 
     public static SceneObject Build()
     {

@@ -77,8 +77,7 @@ public sealed partial class UI_ItemExchangeSelect : Component
             return;
         }
         PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("아이템 교환"), QivLocal.get("아이템을 교환하려면 최소 3개 이상 보유하고 있어야 합니다."));
-        popup.setEffect_Error();
+        popup.showError(QivLocal.get("아이템 교환"), QivLocal.get("아이템을 교환하려면 최소 3개 이상 보유하고 있어야 합니다."));
         popup.shake();
     }
 

@@ -38,7 +38,11 @@ public sealed partial class UI_Grade_Item
         item.mlst_GradeIcons = [.. Enumerable.Range(1, GradeSteps).Select(step =>
         {
             var icon = new Sprite { PictureName = "Icons/grade", Size = new(34), KeepsShape = true };
-            fore.Holding(new SceneObject($"GRADE_{step}").With(icon).At(-GaugeWidth / 2 + GaugeWidth * step / GradeSteps - 14, 0));
+            float x = -GaugeWidth / 2 + GaugeWidth * step / GradeSteps - 14;
+            // An unlit medal is only a faint shade, so an empty seat under it shows where the next grade will stand.
+            fore.Holding(
+                new SceneObject($"SOCKET_{step}").With(new Sprite { PictureName = "UI/socket", Size = new(34), KeepsShape = true }).At(x, 0),
+                new SceneObject($"GRADE_{step}").With(icon).At(x, 0));
             return icon;
         })];
         SceneObject gauge = Kit.Panel(GaugeName, "UI/gauge", new(GaugeWidth, 22)).At(75, 30).Holding(fill, fore);

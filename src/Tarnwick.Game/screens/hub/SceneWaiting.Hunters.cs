@@ -13,9 +13,7 @@ public sealed partial class SceneWaiting
         GameData game = GameData.getInstance();
         if (!game.checkGold(Temp_Price))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("레벨업"), QivLocal.get("골드가 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("레벨업"), QivLocal.get("골드가 부족합니다."));
             return;
         }
         BuyLevel(hunter, Temp_Price);
@@ -115,8 +113,7 @@ public sealed partial class SceneWaiting
         }
         else
         {
-            popup.show(POPUPTYPE.OK, QivLocal.get("방출"), QivLocal.get("고용된 캐릭터가 1명일 때는 방출 할 수 없습니다."));
-            popup.setEffect_Error();
+            popup.showError(QivLocal.get("방출"), QivLocal.get("고용된 캐릭터가 1명일 때는 방출 할 수 없습니다."));
         }
         popup.shake();
     }

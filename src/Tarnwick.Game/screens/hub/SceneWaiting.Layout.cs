@@ -130,10 +130,12 @@ public sealed partial class SceneWaiting
         return new SceneObject("UI_WaitingCharacterInfo").With(area).With(new Button()).With(new QivUIButtonSound()).With(new DragScrollView())
             .Holding(
                 Kit.Panel("Level", "UI/plate", new(116, 36)).With(LevelLabel()).At(0, -22),
+                // A place waiting for a hunter: an outline where one would stand, and its caption on a plate where a
+                // hunter's level would be.
                 new SceneObject("EMPTYSLOT").At(0, 75).Holding(
-                    Kit.Panel("Frame", "UI/plate", new(110, 140)),
-                    Kit.Icon("Plus", "Icons/plus", 48).At(0, 14),
-                    Kit.Lettering("Caption", "빈 자리", new(100, 28), fontSize: 22).At(0, -40)),
+                    Kit.Icon("Vacancy", "UI/vacancy", 140),
+                    Kit.Panel("Plate", "UI/plate", new(116, 36)).At(0, -97)
+                        .Holding(Kit.Lettering("Caption", "빈 자리", new(104, 30), fontSize: 22))),
                 Kit.NewMark().At(40, 150));
     }
 }

@@ -41,8 +41,6 @@ public sealed partial class SceneLobby
 
     public void CMD_Save_Fail()
     {
-        PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("클라우드 백업"), QivLocal.get("백업을 실패 했습니다."));
-        popup.setEffect_Error();
+        PopupManager.getInstance().showError(QivLocal.get("클라우드 백업"), QivLocal.get("백업을 실패 했습니다."));
     }
 }

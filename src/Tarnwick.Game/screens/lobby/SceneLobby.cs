@@ -131,7 +131,19 @@ public sealed partial class SceneLobby : Component
         Load(SceneWaiting.SceneName);
     }
 
-    public void BTN_INTRO() => Load(SceneIntro.SceneName);
+    /// <summary>
+    /// The story again. It ends in the guild yard, so after a load that failed it is refused as the start is: a game
+    /// played from there would never be saved.
+    /// </summary>
+    public void BTN_INTRO()
+    {
+        if (GameData.getInstance().mbln_LoadError)
+        {
+            ShowLoadError();
+            return;
+        }
+        Load(SceneIntro.SceneName);
+    }
 
     static void Load(string scene)
     {

@@ -65,9 +65,8 @@ public sealed class UI_GroupItem : Component
     static void explainConstruction(StageGroup group)
     {
         PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("소개소 공사중"),
+        popup.showError(QivLocal.get("소개소 공사중"),
             QivLocal.format("소개소가 아직 공사중입니다.", group.getOpenConditionGroup()?.getName() ?? "", group.mn_OpenValue));
-        popup.setEffect_Error();
         popup.shake();
     }
 

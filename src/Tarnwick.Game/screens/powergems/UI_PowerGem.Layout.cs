@@ -2,8 +2,9 @@ namespace Tarnwick.Game;
 
 public partial class UI_PowerGem
 {
-    static readonly Vector2 Size = new(1020, 660);
-    static readonly Vector2 ListSize = new(920, 480);
+    // The hunter panel's size: the gem picker opens over it and hides the panel's close button under its own.
+    static readonly Vector2 Size = new(1120, 620);
+    static readonly Vector2 ListSize = new(920, 440);
 
     public static SceneObject Build() => Build(Screen, "POWERGEM_TITLE", new UI_PowerGem(), UI_PowerGem_Item.Row);
 

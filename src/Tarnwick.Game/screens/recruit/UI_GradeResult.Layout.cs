@@ -5,12 +5,13 @@ public sealed partial class UI_GradeResult
     public const string ScreenName = "UI_GRADERESULT";
     const string CloseName = "BUTTON_CLOSE";
     const string GradeUpName = "GradeUp";
-    static readonly Vector2 WindowSize = new(720, 460);
+    // Tall enough for the grade-up ribbon to stand between the title and the hunter's slip.
+    static readonly Vector2 WindowSize = new(720, 520);
 
     public static SceneObject Build()
     {
         var screen = new UI_GradeResult();
-        SceneObject item = UI_Grade_Item.Build(clickable: false).At(0, 20);
+        SceneObject item = UI_Grade_Item.Build(clickable: false).At(0, 0);
         SceneObject gauge = item.Find(UI_Grade_Item.GaugeName)!;
         SceneObject fill = gauge.Find("Gauge")!;
         screen.mp_Gauge = fill;
@@ -24,10 +25,10 @@ public sealed partial class UI_GradeResult
         return Kit.Popup(ScreenName, "등급 경험치", WindowSize, screen,
             item,
             BackKeyGuard.Build(),
-            Kit.Title(GradeUpName, "등급 상승!", 180).As(out screen.mp_GradeUp).At(186, 128).Hidden(),
+            Kit.Title(GradeUpName, "등급 상승!", 180).As(out screen.mp_GradeUp).At(186, 150).Hidden(),
             Kit.Panel("AddExp", "UI/plate", new(180, 46)).As(out screen.mp_AddExp).At(-230, -125).Holding(
                 Kit.Lettering("lblAddExp", "", new(150, 36), fontSize: 28),
                 new SceneObject("EffectPos")),
-            Kit.Button(CloseName, "확인", new(220, 70), Tone.Green).Calls(screen.BTN_CLOSE).OnBackKey().As(out screen.mbtn_Close).At(0, -170).Hidden());
+            Kit.Button(CloseName, "확인", new(220, 70), Tone.Green).Calls(screen.BTN_CLOSE).OnBackKey().As(out screen.mbtn_Close).At(0, -186).Hidden());
     }
 }

@@ -79,9 +79,7 @@ public sealed partial class UI_Recruit : SceneSingleton<UI_Recruit>
         GameData game = GameData.getInstance();
         if (!game.checkCash(RefreshPrice))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("용병 모집"), QivLocal.get("보석이 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("용병 모집"), QivLocal.get("보석이 부족합니다."));
             return;
         }
 

@@ -5,6 +5,7 @@ public sealed partial class UI_RecuritItem : Component
 {
     const int HireEffects = 8;
     const float EffectGap = 0.1f;
+    const string TopGradeRefusal = "더 이상 고용 할 수 없습니다. 이 헌터는 이미 최고 등급이라 경험치도 받을 수 없습니다.";
     static readonly Color SpecialTint = new(0.8359375f, 0.72265625f, 0.60546875f, 1);
 
     public Label mlbl_Header = null!, mlbl_Slot = null!, mlbl_Ability = null!;
@@ -61,6 +62,11 @@ public sealed partial class UI_RecuritItem : Component
         }
 
         PopupManager popup = PopupManager.getInstance();
+        if (!canBuyExperience())
+        {
+            popup.showError(QivLocal.get("고용"), QivLocal.get(TopGradeRefusal));
+            return;
+        }
         popup.show(POPUPTYPE.YESNO, QivLocal.get("고용"), QivLocal.get("더 이상 고용 할 수 없습니다."), Owner, nameof(cmd_Recruit_OnlyExp), "");
         popup.setEffect_Error();
     }
@@ -68,9 +74,12 @@ public sealed partial class UI_RecuritItem : Component
     /// <summary>With the roster full the offer is still paid for, and its experience goes to the template.</summary>
     public void cmd_Recruit_OnlyExp()
     {
-        if (mp_Character is { mbln_Hired: false })
+        if (mp_Character is { mbln_Hired: false } && canBuyExperience())
             hire(onlyExp: true);
     }
+
+    // A template at its top grade takes no more experience, so with the party full the offer would be paid for nothing.
+    bool canBuyExperience() => mp_Character?.getInfo().canGradeLevelUp() == true;
 
     public void cmd_HireComplete()
     {
@@ -115,9 +124,7 @@ public sealed partial class UI_RecuritItem : Component
         GameData game = GameData.getInstance();
         if (!game.checkMoney(price, isGold: !gems))
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.OK, QivLocal.get("고용"), QivLocal.get(gems ? "보석이 부족합니다." : "골드가 부족합니다."));
-            popup.setEffect_Error();
+            PopupManager.getInstance().showError(QivLocal.get("고용"), QivLocal.get(gems ? "보석이 부족합니다." : "골드가 부족합니다."));
             return false;
         }
 

@@ -31,9 +31,7 @@ public sealed class QivAdManager : PersistentSingleton<QivAdManager>
 
     public void Show_RewardedFailPopup()
     {
-        PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("광고"), QivLocal.get("재생 할 수 있는 광고가 없습니다. 잠시후에 다시 시도해 주세요."));
-        popup.setEffect_Error();
+        PopupManager.getInstance().showError(QivLocal.get("광고"), QivLocal.get("재생 할 수 있는 광고가 없습니다. 잠시후에 다시 시도해 주세요."));
     }
 
     public bool Ready_Wall() => mp_Service.IsInterstitialReady();

@@ -22,8 +22,6 @@ public sealed partial class UI_Advert : Component
         "대장간에서 장비를 강화하세요!",
     ];
 
-    public bool isPlaying => Owner.ActiveSelf;
-
     public void Play(bool rewarded)
     {
         (mbln_Rewarded, mf_TimeRemain) = (rewarded, PlaySeconds);

@@ -145,12 +145,7 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
 
     IEnumerable<Wait> Waiting(Task<string> www)
     {
-        float waited = 0;
-        while (!www.IsCompleted && waited < TimeoutSeconds)
-        {
-            yield return Wait.NextFrame;
-            waited += Clock.UnscaledDelta;
-        }
+        foreach (Wait wait in ServerLink.WaitOnGameClock(www)) yield return wait;
         if (!www.IsCompleted && www == mp_Request) mp_Cancel?.Cancel();
     }
 
@@ -167,9 +162,7 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
     void Refused(NetworkItem item)
     {
         (mbln_NetworkError, mp_Request, item.mn_Failures) = (true, null, 0);
-        PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("네트워크"), QivLocal.get("서버가 요청을 받지 않았습니다."));
-        popup.setEffect_Error();
+        PopupManager.getInstance().showError(QivLocal.get("네트워크"), QivLocal.get("서버가 요청을 받지 않았습니다."));
         Answer(item, item.mstr_FailMethod);
     }
 
@@ -186,8 +179,7 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
             return;
         }
 
-        popup.show(POPUPTYPE.OK, QivLocal.get("네트워크"), QivLocal.get("서버에 연결할 수 없습니다. 잠시 후에 다시 시도해 주세요."));
-        popup.setEffect_Error();
+        popup.showError(QivLocal.get("네트워크"), QivLocal.get("서버에 연결할 수 없습니다. 잠시 후에 다시 시도해 주세요."));
         item.mn_Failures = 0;
         Answer(item, item.mstr_FailMethod);
     }

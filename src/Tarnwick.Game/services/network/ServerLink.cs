@@ -20,8 +20,6 @@ public static class ServerLink
 
     static int inFlight;
 
-    public static bool IsConnected => client is not null;
-
     /// <summary>Requests started and not yet finished.</summary>
     public static int InFlight => Volatile.Read(ref inFlight);
 
@@ -34,6 +32,21 @@ public static class ServerLink
         request.ContinueWith(static _ => Interlocked.Decrement(ref inFlight), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return request;
+    }
+
+    /// <summary>
+    /// Waits for a request on the game's clock, as every request of the game is counted, so that a slow frame is not taken
+    /// for a silent server. It ends when the request has finished or the time limit has passed; calling off a request that
+    /// outlasted it is the caller's, who knows whether the request still matters.
+    /// </summary>
+    public static IEnumerable<Wait> WaitOnGameClock(Task request)
+    {
+        float waited = 0;
+        while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
+        {
+            yield return Wait.NextFrame;
+            waited += Clock.UnscaledDelta;
+        }
     }
 
     /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>

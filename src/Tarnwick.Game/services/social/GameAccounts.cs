@@ -25,6 +25,9 @@ public static class GameAccounts
 {
     public const int BoardLength = 20;
 
+    /// <summary>The server lists no more boards than this; a longer list is not from it and is cut.</summary>
+    public const int MostBoards = 64;
+
     public static Task<SignedIn> RegisterAsync(string name, string password, CancellationToken cancel) =>
         Enter("accounts/v1/register", name, password, cancel);
 
@@ -56,7 +59,8 @@ public static class GameAccounts
     {
         string path = $"leaderboards/v1/boards/{Uri.EscapeDataString(board)}?count={BoardLength}";
         JsonNode reply = Parse(await ServerLink.SendAsync(new HttpRequestMessage(HttpMethod.Get, Address(path)), cancel).ConfigureAwait(false));
-        Standing[] entries = [.. reply["ENTRIES"]!.AsArray().Select(entry => StandingOf(entry!))];
+        // Whatever answers at the server's address may send thousands of rows, each a widget: a board is what was asked for.
+        Standing[] entries = [.. reply["ENTRIES"]!.AsArray().Take(BoardLength).Select(entry => StandingOf(entry!))];
         return new(board, Number(reply["PLAYERS"]), entries, reply["OWN"] is { } own ? StandingOf(own) : null);
     }
 
@@ -64,7 +68,7 @@ public static class GameAccounts
     public static async Task<IReadOnlyList<(string Board, long Players)>> BoardsAsync(CancellationToken cancel)
     {
         JsonNode reply = Parse(await ServerLink.SendAsync(new HttpRequestMessage(HttpMethod.Get, Address("leaderboards/v1/boards")), cancel).ConfigureAwait(false));
-        return [.. reply["BOARDS"]!.AsArray().Select(board => (board!["BOARD"]!.GetValue<string>(), Number(board["PLAYERS"])))];
+        return [.. reply["BOARDS"]!.AsArray().Take(MostBoards).Select(board => (board!["BOARD"]!.GetValue<string>(), Number(board["PLAYERS"])))];
     }
 
     static async Task<SignedIn> Enter(string route, string name, string password, CancellationToken cancel)

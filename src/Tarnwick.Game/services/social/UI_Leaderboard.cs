@@ -66,16 +66,11 @@ public sealed partial class UI_Leaderboard : Component
 
     IEnumerator<Wait> Fetch<T>(Func<CancellationToken, Task<T>> fetch, int generation, Action<T> show)
     {
-        // The wait is counted on the game's clock, as every request of the game is, and a request that outlasts it is
-        // called off, so that a late answer cannot land on a board the player has given up on.
+        // A request that outlasts the wait is called off, so that a late answer cannot land on a board the player has
+        // given up on.
         using var cancel = new CancellationTokenSource();
         Task<T> request = ServerLink.Start(() => fetch(cancel.Token));
-        float waited = 0;
-        while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
-        {
-            yield return Wait.NextFrame;
-            waited += Clock.UnscaledDelta;
-        }
+        foreach (Wait wait in ServerLink.WaitOnGameClock(request)) yield return wait;
         if (!request.IsCompleted) cancel.Cancel();
         // The player may have asked for another board meanwhile.
         if (generation != mn_Generation) yield break;

@@ -52,17 +52,11 @@ public sealed partial class UI_SignIn : Component
         StartRoutine(Waiting(mp_Request, cancel));
     }
 
-    // Counted on the game's clock like every other request, so that a slow frame is not taken for a silent server.
     // A sign-in that outlasts the wait is called off: the player is told it failed, and it must not succeed behind them.
     IEnumerator<Wait> Waiting(Task<SignedIn> request, CancellationTokenSource cancel)
     {
         using CancellationTokenSource owned = cancel;
-        float waited = 0;
-        while (!request.IsCompleted && waited < NetworkManager.TimeoutSeconds)
-        {
-            yield return Wait.NextFrame;
-            waited += Clock.UnscaledDelta;
-        }
+        foreach (Wait wait in ServerLink.WaitOnGameClock(request)) yield return wait;
         if (!request.IsCompleted) cancel.Cancel();
         mp_Request = null;
         UIManager.getInstance().DeactiveUI(UI_Loading.PanelName);
