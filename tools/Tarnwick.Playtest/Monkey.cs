@@ -45,6 +45,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     HeadlessHost machine = null!;
     MonkeyServer server = null!;
     long frames;
+    double playedSeconds;
     int checks;
 
     public long Actions { get; private set; }
@@ -80,7 +81,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     public string Figures(TimeSpan took) => string.Create(CultureInfo.InvariantCulture,
         $"monkey seed {seed} from {StartName} in {language}: {Actions} actions, {scenes.Count} scenes visited "
         + $"({string.Join(", ", scenes.Order())}), {checks} checks, {presses.Count} kinds of target pressed, "
-        + $"{server.Requests} server requests ({server.Faults} failed on purpose), {frames / 60.0 / 60:0.0} minutes of play, {took.TotalSeconds:0.0} s");
+        + $"{server.Requests} server requests ({server.Faults} failed on purpose), {playedSeconds / 60:0.0} minutes of play, {took.TotalSeconds:0.0} s");
 
     /// <summary>How often each kind of target was pressed, the most pressed first: what the run reached.</summary>
     public IEnumerable<string> Presses() => presses.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Value,7} {pair.Key}");
@@ -162,6 +163,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             case < 90: Type(); break;
             case < 91: Reachability(); break;
             case < 94: Wheel(); break;
+            case < 95: Hitch(); break;
             default: Wait(); break;
         }
         scenes.Add(World.SceneName);
@@ -274,6 +276,19 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         Send(new(InputKind.Wheel, place, Notches: notches));
     }
 
+    /// <summary>
+    /// The machine stalls, as a busy or sleeping computer does, and the next frame comes late: a twentieth of a second
+    /// up to a few seconds, which the clock of real time sees whole.
+    /// </summary>
+    void Hitch()
+    {
+        float length = dice.Next(3) == 0 ? 0.5f + 2.5f * dice.NextSingle() : 0.05f + 0.2f * dice.NextSingle();
+        Note(string.Create(CultureInfo.InvariantCulture, $"a frame of {length:0.00} s"));
+        machine.FrameSeconds = length;
+        Step();
+        machine.FrameSeconds = Frame;
+    }
+
     void Wait()
     {
         int wait = dice.Next(30, 600);
@@ -380,6 +395,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             server.Tick();
             machine.Step();
             frames++;
+            playedSeconds += machine.FrameSeconds;
         }
     }
 

@@ -52,7 +52,7 @@ static class PlayMonkey
         }
         if (!clean)
         {
-            Console.Error.WriteLine($"FAULT with {monkey.Describe()} after {monkey.Actions} actions: {monkey.Fault}");
+            Console.Error.WriteLine($"FAULT with {monkey.Describe()} after {monkey.Actions} actions: {monkey.Fault ?? "the exception above stopped it"}");
             Console.Error.WriteLine("The last actions:");
             foreach (string action in monkey.Recent) Console.Error.WriteLine("  " + action);
         }
