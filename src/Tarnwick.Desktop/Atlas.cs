@@ -72,8 +72,17 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         if (wanted.Count == 0) return;
         BenchLog.PaintStarts();
         painter.TidyDrawings();
+        painter.ReadDrawings(Pictures(wanted));
         for (int start = 0; start < wanted.Count; start += Batch) PaintBatch(start, Math.Min(wanted.Count, start + Batch));
         BenchLog.PaintEnds(wanted.Count);
+    }
+
+    static IEnumerable<Picture> Pictures(List<(Image Image, float Scale)> images)
+    {
+        foreach ((Image image, _) in images)
+        {
+            if (image is Picture picture) yield return picture;
+        }
     }
 
     void PaintBatch(int start, int end)

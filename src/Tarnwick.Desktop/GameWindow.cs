@@ -16,15 +16,11 @@ sealed unsafe class GameWindow : Xna.Game
     Renderer renderer = null!;
     bool keepsScreenAwake = true;
 
-    public GameWindow(Painter painter)
+    public GameWindow(Painter painter, Task<SkiaSharp.SKBitmap?> icon)
     {
         this.painter = painter;
-        // The first picture painted also readies the whole drawing library, which takes a good part of a second: the
-        // icon is painted on another thread while the display opens the window and its graphics.
-        // Its document is read here, on the main thread, and only the painting, which touches nothing shared, goes there.
-        Picture? arms = Picture.Named(IconPicture);
-        string? document = arms is null || painter.HasDrawing(arms) ? "" : arms.ToSvg();
-        icon = Task.Run(() => arms is null ? null : Painter.PaintPicture(arms, painter.DrawingOf(arms, document), IconPixels / arms.Size.X));
+        // The icon was begun on another thread as the game started, while the display opened.
+        this.icon = icon;
         // Waiting for the display would stall a hidden window, so the loop sleeps by the clock instead.
         _ = new Xna.GraphicsDeviceManager(this)
         {
@@ -33,6 +29,19 @@ sealed unsafe class GameWindow : Xna.Game
             SynchronizeWithVerticalRetrace = false,
         };
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+    }
+
+    /// <summary>
+    /// The first picture painted also readies the whole drawing library, which takes a good part of a second: the icon
+    /// is painted on another thread from the moment the font is found, while the game starts and the display opens the
+    /// window and its graphics. Its document is read here, on the main thread, and only the painting, which touches
+    /// nothing shared, goes there.
+    /// </summary>
+    public static Task<SkiaSharp.SKBitmap?> PaintIcon(Painter painter)
+    {
+        Picture? arms = Picture.Named(IconPicture);
+        string? document = arms is null || painter.HasDrawing(arms) ? "" : arms.ToSvg();
+        return Task.Run(() => arms is null ? null : Painter.PaintPicture(arms, painter.DrawingOf(arms, document), IconPixels / arms.Size.X));
     }
 
     protected override void Initialize()

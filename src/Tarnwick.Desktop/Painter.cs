@@ -17,6 +17,9 @@ sealed class Painter : IDisposable
     readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
     readonly Dictionary<Picture, Drawing> drawings = [];
 
+    // As many as paint at once: reading a document costs about what painting it does.
+    static readonly int Readers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     public float Advance(char letter)
     {
         font.Size = MeasuringSize;
@@ -70,6 +73,25 @@ sealed class Painter : IDisposable
             drawings[picture] = read;
             return read;
         }
+    }
+
+    /// <summary>
+    /// Reads the drawings of these pictures that are not read yet, several at once, and returns when all are there:
+    /// before any is painted, so that each document is read once even when its picture is wanted at several sizes, and
+    /// no thread waits idle for a slow document in another's share of the painting. On the main thread, which alone
+    /// makes the documents.
+    /// </summary>
+    public void ReadDrawings(IEnumerable<Picture> pictures)
+    {
+        var documents = new List<(Picture Picture, string Document)>();
+        var seen = new HashSet<Picture>();
+        foreach (Picture picture in pictures)
+        {
+            if (seen.Add(picture) && !HasDrawing(picture)) documents.Add((picture, picture.ToSvg()));
+        }
+        if (documents.Count == 1) DrawingOf(documents[0].Picture, documents[0].Document);
+        if (documents.Count <= 1) return;
+        Parallel.ForEach(documents, new ParallelOptions { MaxDegreeOfParallelism = Readers }, pair => DrawingOf(pair.Picture, pair.Document));
     }
 
     public bool HasDrawing(Picture picture)

@@ -50,6 +50,7 @@ public static class Program
         if (folder.Unwritable is { } why) Log.Warning($"The data folder {folder.Path} cannot be written: {why}");
         using var painter = new Painter();
         Glyph.Measure = painter.Advance;
+        Task<SkiaSharp.SKBitmap?> icon = GameWindow.PaintIcon(painter);
         BenchLog.Passed("font found");
         Sdl.RequireDisplay();
         BenchLog.Passed("display opened");
@@ -65,7 +66,7 @@ public static class Program
         SoundLibrary.Hush();
         try
         {
-            using var window = new GameWindow(painter);
+            using var window = new GameWindow(painter, icon);
             window.Run();
         }
         catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
