@@ -21,21 +21,23 @@ public static class DragonBodies
         float[] mouth = Picture.Named("Dragons/" + name)!.Numbers("mouth");
         Vector2 muzzle = mouth is [var mx, var my] ? new(mx * Unit, -my * Unit) : new(figure.Size.X / 2, figure.Size.Y / 2);
         // An attack is two lunges: the first breathes from one firing point and hands over to the second, which breathes
-        // from the other and sends the dragon back. Together they take as long as one attack always has.
-        var attack = figure.Clip("attack1", 0.35f, Rigs.Lunge) with
+        // from the other and sends the dragon back. Together they take as long as one attack always has, with each
+        // breath at the moment it always came.
+        var attack = figure.Clip("attack1", 0.45f, Rigs.Lunge) with
         {
             Events =
             [
                 new ClipEvent(0.25f, Method: nameof(DragonBehaviour.doAttack_Attack_0)),
-                new ClipEvent(0.35f, Method: nameof(DragonBehaviour.doAttack_Attack1)),
+                new ClipEvent(0.45f, Method: nameof(DragonBehaviour.doAttack_Attack1)),
             ],
         };
-        var twice = figure.Clip("attack2", 0.35f, Rigs.Lunge) with
+        // The second lunge is a snap: it breathes as it begins.
+        var twice = figure.Clip("attack2", 0.25f, (rig, t) => Rigs.Lunge(rig, 0.5f + t / 2)) with
         {
             Events =
             [
-                new ClipEvent(0.25f, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
-                new ClipEvent(0.35f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
+                new ClipEvent(0, Method: nameof(DragonBehaviour.doAttack_Attack_1)),
+                new ClipEvent(0.25f, Method: nameof(DragonBehaviour.doAttack_AttackComplete)),
             ],
         };
         var animator = new Animator(
