@@ -111,7 +111,7 @@ sealed class BenchRoad(bool visitTradingPost) : Component
     {
         for (int i = 0; i < 12 && PopupManager.pInstance?.isShow() == true; i++)
         {
-            if ((World.FindShown("btnOK") ?? World.FindShown("btnYES")) is not { } button || !Press(button)) yield break;
+            if (GameScreen.PopupYes is not { } button || !Press(button)) yield break;
             yield return Wait.RealSeconds(0.3f);
         }
     }
@@ -121,9 +121,7 @@ sealed class BenchRoad(bool visitTradingPost) : Component
     static bool Press(SceneObject target)
     {
         if (!target.ActiveInScene || target.Get<Widget>() is null) return false;
-        Vector2 place = HeadlessHost.PlaceOf(target);
-        Input.Post(new(InputKind.Press, place));
-        Input.Post(new(InputKind.Release, place));
+        Input.Tap(HeadlessHost.PlaceOf(target));
         return true;
     }
 }

@@ -198,11 +198,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
             Count(target.Key);
         }
         Note("flurry of presses at " + string.Join(" ", places.Select(place => string.Create(CultureInfo.InvariantCulture, $"{place.X:0},{place.Y:0}"))));
-        foreach (Vector2 place in places)
-        {
-            Input.Post(new(InputKind.Press, place));
-            Input.Post(new(InputKind.Release, place));
-        }
+        foreach (Vector2 place in places) Input.Tap(place);
         Step();
     }
 

@@ -70,7 +70,7 @@ static class PreparedSave
                 gear++;
                 if (wearer.getItem(0) is null) wearer.equipItem(0, item);
             }
-            else if (item.mp_ItemInfo.mn_AbilityType != ITEMABILITYTYPE.GEM) items.addConsumeItem(item);
+            else if (item.isConsumable()) items.addConsumeItem(item);
         }
     }
 }
