@@ -10,7 +10,12 @@ namespace Tarnwick.Desktop;
 static partial class Malloc
 {
     const int MmapThreshold = -3;
+    const int TrimThreshold = -1;
     const int LargeBlock = 128 * 1024;
+    // Fixing the mapping threshold also fixes the trim threshold at its small default, and the software renderer
+    // frees and takes again a few megabytes every frame: given back each time, they came back as fresh pages, which
+    // cost a battle frame about three milliseconds. That much is kept at the heap's end.
+    const int KeptAtTheEnd = 8 << 20;
 
     public static void ReturnLargeBlocks()
     {
@@ -18,6 +23,7 @@ static partial class Malloc
         try
         {
             mallopt(MmapThreshold, LargeBlock);
+            mallopt(TrimThreshold, KeptAtTheEnd);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -6,6 +6,9 @@ namespace Tarnwick.Desktop;
 sealed class Renderer(GraphicsDevice device, Painter painter)
 {
     const int BatchSize = 2048;
+    // How many batches back a quad may look for one of its texture and clip: enough for a busy screen's letters and
+    // panels, and few enough that planning stays a small part of a frame.
+    const int LookBack = 24;
 
     static readonly short[] Indices = [.. Enumerable.Range(0, BatchSize * 6).Select(i => (short)(i / 6 * 4 + "012213"[i % 6] - '0'))];
 
@@ -14,9 +17,9 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[BatchSize * 4];
     Matrix3x2 stageToWindow = Matrix3x2.Identity;
-    Texture2D? batchTexture;
-    Rect batchClip;
-    int batched;
+    readonly BatchPlan<Kind> plan = new(LookBack, BatchSize);
+    // A quad's corners in the window, by the number the plan gave it.
+    Placed[] placed = new Placed[1024];
 
     float Zoom => stageToWindow.M11;
 
@@ -30,8 +33,14 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         (device.BlendState, device.DepthStencilState, device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, clipping);
         device.SamplerStates[0] = SamplerState.LinearClamp;
         atlas.Prepare(frame.Quads, Zoom);
-        foreach (ref readonly Quad quad in frame.Quads) Add(quad);
-        Flush();
+        plan.Clear();
+        int count = 0;
+        foreach (ref readonly Quad quad in frame.Quads)
+        {
+            if (count == placed.Length) Array.Resize(ref placed, count * 2);
+            if (Place(quad, ref placed[count])) count++;
+        }
+        for (int batch = 0; batch < plan.BatchCount; batch++) Send(batch);
     }
 
     public void ReadPixels(Rect area, Bitmap into)
@@ -58,38 +67,56 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
     }
 
-    void Add(in Quad quad)
+    /// <summary>Works out where a quad lands in the window, and plans it into a batch of its texture and clip.</summary>
+    bool Place(in Quad quad, ref Placed into)
     {
         Atlas.Region region = atlas.RegionOf(quad.Image, quad.Detail * Zoom);
         Rect shown = quad.Source.Intersect(region.Ink);
-        if (shown.IsEmpty) return;
-        if (batched == BatchSize || region.Texture != batchTexture || quad.Clip != batchClip) Flush();
-        (batchTexture, batchClip) = (region.Texture, quad.Clip);
+        if (shown.IsEmpty) return false;
 
         Matrix3x2 imageToWindow = Matrix3x2.CreateTranslation(-quad.Source.Min)
             * Matrix3x2.CreateScale(quad.Target.Size / quad.Source.Size * new Vector2(1, -1))
             * Matrix3x2.CreateTranslation(quad.Target.X, quad.Target.YMax) * quad.Matrix * stageToWindow;
         // Letters between two pixels would blur.
         if (quad.Image is Glyph) imageToWindow.Translation = Vector2.Round(imageToWindow.Translation);
+        Vector2 least = new(float.MaxValue), most = new(float.MinValue);
         for (int corner = 0; corner < 4; corner++)
         {
             Vector2 point = shown.Min + shown.Size * new Vector2(corner % 2, corner / 2);
             Vector2 at = Vector2.Transform(point, imageToWindow);
+            (least, most) = (Vector2.Min(least, at), Vector2.Max(most, at));
             Vector2 uv = region.Uv.Min + (point - region.Ink.Min) / region.Ink.Size * region.Uv.Size;
-            vertices[batched * 4 + corner] = new(new(at.X, at.Y, 0), Premultiplied(corner < 2 ? quad.Top : quad.Bottom), new(uv.X, uv.Y));
+            into[corner] = new(new(at.X, at.Y, 0), Premultiplied(corner < 2 ? quad.Top : quad.Bottom), new(uv.X, uv.Y));
         }
-        batched++;
+        Rect covered = Rect.Between(least, most).Intersect(quad.Clip.Transform(stageToWindow));
+        if (covered.IsEmpty) return false;
+        plan.Add(new(region.Texture, quad.Clip), covered);
+        return true;
     }
 
-    void Flush()
+    void Send(int batch)
     {
-        if (batched == 0) return;
-        Rect clip = batchClip.Transform(stageToWindow);
-        device.ScissorRectangle = new((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
-        effect.Texture = batchTexture;
+        int quads = 0;
+        foreach (int i in plan.QuadsOf(batch))
+        {
+            for (int corner = 0; corner < 4; corner++) vertices[quads * 4 + corner] = placed[i][corner];
+            quads++;
+        }
+        (Texture2D texture, Rect clip) = plan.KindOf(batch);
+        Rect scissor = clip.Transform(stageToWindow);
+        device.ScissorRectangle = new((int)MathF.Round(scissor.X), (int)MathF.Round(scissor.Y), (int)MathF.Round(scissor.Width), (int)MathF.Round(scissor.Height));
+        effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, batched * 4, Indices, 0, batched * 2);
-        batched = 0;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, Indices, 0, quads * 2);
         BenchLog.BatchSent();
+    }
+
+    /// <summary>What decides a quad's batch: one texture and one clip to a draw call.</summary>
+    readonly record struct Kind(Texture2D Texture, Rect Clip);
+
+    [System.Runtime.CompilerServices.InlineArray(4)]
+    struct Placed
+    {
+        VertexPositionColorTexture corner;
     }
 }
