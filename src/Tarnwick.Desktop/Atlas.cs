@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using System.Buffers;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarnwick.Desktop;
@@ -162,15 +163,28 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         SKRectI ink = pixels.Ink;
         (Texture2D texture, int left, int top) = Reserve(ink.Width, ink.Height);
         texture.SetData(0, new Xna.Rectangle(left, top, ink.Width, ink.Height), pixels.Pixels, 0, ink.Width * ink.Height * 4);
+        // Only a picture alone in its texture can be copied without blending: on a shared page, its edge texels
+        // would take in the blank gap around it.
+        bool alone = texture != page;
+        bool opaque = alone && IsOpaque(pixels.Pixels.AsSpan(0, ink.Width * ink.Height * 4));
         ArrayPool<byte>.Shared.Return(pixels.Pixels);
         Vector2 texel = Vector2.One / new Vector2(texture.Width, texture.Height);
         var region = new Region(scale, texture,
             Rect.Between(new Vector2(ink.Left, ink.Top) * pixels.Unit, new Vector2(ink.Right, ink.Bottom) * pixels.Unit),
-            Rect.Between(new Vector2(left, top) * texel, new Vector2(left + ink.Width, top + ink.Height) * texel));
+            Rect.Between(new Vector2(left, top) * texel, new Vector2(left + ink.Width, top + ink.Height) * texel), alone, opaque);
         if (image.HostData is not List<Region> regions) image.HostData = regions = [];
         images.Add(image);
         regions.Add(region);
         return region;
+    }
+
+    static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        foreach (uint pixel in MemoryMarshal.Cast<byte, uint>(pixels))
+        {
+            if (pixel < 0xFF000000) return false;
+        }
+        return true;
     }
 
     (Texture2D, int X, int Y) Reserve(int width, int height)
@@ -204,6 +218,9 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     /// </summary>
     readonly record struct Painted(byte[] Pixels, SKRectI Ink, Vector2 Unit);
 
-    /// <summary>The area <paramref name="Ink"/> of an image lies at <paramref name="Uv"/> of the texture.</summary>
-    public sealed record Region(float Scale, Texture2D Texture, Rect Ink, Rect Uv);
+    /// <summary>
+    /// The area <paramref name="Ink"/> of an image lies at <paramref name="Uv"/> of the texture, which it may have
+    /// <paramref name="Alone"/>; an <paramref name="Opaque"/> one has no see-through pixel.
+    /// </summary>
+    public sealed record Region(float Scale, Texture2D Texture, Rect Ink, Rect Uv, bool Alone, bool Opaque);
 }

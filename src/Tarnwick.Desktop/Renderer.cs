@@ -9,6 +9,8 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
     // How many batches back a quad may look for one of its texture and clip: enough for a busy screen's letters and
     // panels, and few enough that planning stays a small part of a frame.
     const int LookBack = 24;
+    // A quad at most this many pixels larger or smaller than its texels still shows one texel to a pixel.
+    const float SharpSlack = 1.5f;
 
     static readonly short[] Indices = [.. Enumerable.Range(0, BatchSize * 6).Select(i => (short)(i / 6 * 4 + "012213"[i % 6] - '0'))];
 
@@ -30,8 +32,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         FitToWindow(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.RasterizerState = RasterizerState.CullNone;
         device.Clear(Xna.Color.Black);
-        (device.BlendState, device.DepthStencilState, device.RasterizerState) = (BlendState.AlphaBlend, DepthStencilState.None, clipping);
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        (device.DepthStencilState, device.RasterizerState) = (DepthStencilState.None, clipping);
         atlas.Prepare(frame.Quads, Zoom);
         plan.Clear();
         int count = 0;
@@ -90,8 +91,22 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         }
         Rect covered = Rect.Between(least, most).Intersect(quad.Clip.Transform(stageToWindow));
         if (covered.IsEmpty) return false;
-        plan.Add(new(region.Texture, quad.Clip), covered);
+        plan.Add(new(region.Texture, quad.Clip, IsSharp(imageToWindow, shown, region), region.Opaque && quad.Top.A >= 1 && quad.Bottom.A >= 1), covered);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a picture alone in its texture is shown one texel to a pixel, upright, as backgrounds are: then the
+    /// nearest texel is the right one, and costs the software renderer much less than blending four. (A texture keeps
+    /// its way of sampling, and changing that in the middle of a frame costs more than it saves: the shared pages,
+    /// with letters and scaled pictures side by side, always blend.)
+    /// </summary>
+    static bool IsSharp(in Matrix3x2 imageToWindow, Rect shown, Atlas.Region region)
+    {
+        if (!region.Alone || imageToWindow.M12 != 0 || imageToWindow.M21 != 0) return false;
+        Vector2 texels = shown.Size / region.Ink.Size * region.Uv.Size * new Vector2(region.Texture.Width, region.Texture.Height);
+        Vector2 pixels = shown.Size * new Vector2(MathF.Abs(imageToWindow.M11), MathF.Abs(imageToWindow.M22));
+        return MathF.Abs(pixels.X - texels.X) < SharpSlack && MathF.Abs(pixels.Y - texels.Y) < SharpSlack;
     }
 
     void Send(int batch)
@@ -102,7 +117,9 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
             for (int corner = 0; corner < 4; corner++) vertices[quads * 4 + corner] = placed[i][corner];
             quads++;
         }
-        (Texture2D texture, Rect clip) = plan.KindOf(batch);
+        (Texture2D texture, Rect clip, bool sharp, bool opaque) = plan.KindOf(batch);
+        device.SamplerStates[0] = sharp ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         Rect scissor = clip.Transform(stageToWindow);
         device.ScissorRectangle = new((int)MathF.Round(scissor.X), (int)MathF.Round(scissor.Y), (int)MathF.Round(scissor.Width), (int)MathF.Round(scissor.Height));
         effect.Texture = texture;
@@ -111,8 +128,11 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         BenchLog.BatchSent();
     }
 
-    /// <summary>What decides a quad's batch: one texture and one clip to a draw call.</summary>
-    readonly record struct Kind(Texture2D Texture, Rect Clip);
+    /// <summary>
+    /// What decides a quad's batch: one texture, one clip and one way of sampling and blending to a draw call. A
+    /// picture with no see-through pixel is simply copied over what lies beneath.
+    /// </summary>
+    readonly record struct Kind(Texture2D Texture, Rect Clip, bool Sharp, bool Opaque);
 
     [System.Runtime.CompilerServices.InlineArray(4)]
     struct Placed
