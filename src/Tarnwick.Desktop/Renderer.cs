@@ -12,12 +12,20 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
     // A quad at most this many pixels larger or smaller than its texels still shows one texel to a pixel.
     const float SharpSlack = 1.5f;
 
-    static readonly short[] Indices = [.. Enumerable.Range(0, BatchSize * 6).Select(i => (short)(i / 6 * 4 + "012213"[i % 6] - '0'))];
+    /// <summary>Two triangles to a quad, for as many quads as one batch may hold.</summary>
+    static IndexBuffer Quads(GraphicsDevice device)
+    {
+        var indices = new IndexBuffer(device, IndexElementSize.SixteenBits, BatchSize * 6, BufferUsage.WriteOnly);
+        indices.SetData<short>([.. Enumerable.Range(0, BatchSize * 6).Select(i => (short)(i / 6 * 4 + "012213"[i % 6] - '0'))]);
+        return indices;
+    }
 
     readonly Atlas atlas = new(device, painter);
     readonly BasicEffect effect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[BatchSize * 4];
+    readonly IndexBuffer indices = Quads(device);
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[BatchSize * 4];
+    DynamicVertexBuffer? buffer;
     Matrix3x2 stageToWindow = Matrix3x2.Identity;
     readonly BatchPlan<Kind> plan = new(LookBack, BatchSize);
     // A quad's corners in the window, by the number the plan gave it.
@@ -41,7 +49,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
             if (count == placed.Length) Array.Resize(ref placed, count * 2);
             if (Place(quad, ref placed[count])) count++;
         }
-        for (int batch = 0; batch < plan.BatchCount; batch++) Send(batch);
+        Send(count);
     }
 
     public void ReadPixels(Rect area, Bitmap into)
@@ -109,23 +117,46 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         return MathF.Abs(pixels.X - texels.X) < SharpSlack && MathF.Abs(pixels.Y - texels.Y) < SharpSlack;
     }
 
-    void Send(int batch)
+    /// <summary>
+    /// Puts the frame's corners in one buffer, batch after batch, and draws each batch from its part of it: one upload
+    /// a frame costs the driver less than one for every draw call.
+    /// </summary>
+    void Send(int quads)
     {
-        int quads = 0;
-        foreach (int i in plan.QuadsOf(batch))
+        if (quads == 0) return;
+        if (vertices.Length < quads * 4) vertices = new VertexPositionColorTexture[quads * 8];
+        int written = 0;
+        for (int batch = 0; batch < plan.BatchCount; batch++)
         {
-            for (int corner = 0; corner < 4; corner++) vertices[quads * 4 + corner] = placed[i][corner];
-            quads++;
+            foreach (int i in plan.QuadsOf(batch))
+            {
+                for (int corner = 0; corner < 4; corner++) vertices[written * 4 + corner] = placed[i][corner];
+                written++;
+            }
         }
-        (Texture2D texture, Rect clip, bool sharp, bool opaque) = plan.KindOf(batch);
-        device.SamplerStates[0] = sharp ? SamplerState.PointClamp : SamplerState.LinearClamp;
-        device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
-        Rect scissor = clip.Transform(stageToWindow);
-        device.ScissorRectangle = new((int)MathF.Round(scissor.X), (int)MathF.Round(scissor.Y), (int)MathF.Round(scissor.Width), (int)MathF.Round(scissor.Height));
-        effect.Texture = texture;
-        effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, Indices, 0, quads * 2);
-        BenchLog.BatchSent();
+        if (buffer is null || buffer.VertexCount < written * 4)
+        {
+            buffer?.Dispose();
+            buffer = new(device, typeof(VertexPositionColorTexture), vertices.Length, BufferUsage.WriteOnly);
+        }
+        buffer.SetData(vertices, 0, written * 4, SetDataOptions.Discard);
+        device.SetVertexBuffer(buffer);
+        device.Indices = indices;
+        int first = 0;
+        for (int batch = 0; batch < plan.BatchCount; batch++)
+        {
+            (Texture2D texture, Rect clip, bool sharp, bool opaque) = plan.KindOf(batch);
+            device.SamplerStates[0] = sharp ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+            Rect scissor = clip.Transform(stageToWindow);
+            device.ScissorRectangle = new((int)MathF.Round(scissor.X), (int)MathF.Round(scissor.Y), (int)MathF.Round(scissor.Width), (int)MathF.Round(scissor.Height));
+            effect.Texture = texture;
+            effect.CurrentTechnique.Passes[0].Apply();
+            int count = plan.CountOf(batch);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, first * 4, 0, count * 2);
+            first += count;
+            BenchLog.BatchSent();
+        }
     }
 
     /// <summary>

@@ -49,6 +49,8 @@ public sealed class BatchPlan<TKind>(int lookBack = 24, int mostPerBatch = 2048)
 
     public TKind KindOf(int batch) => batches[batch].Kind;
 
+    public int CountOf(int batch) => batches[batch].Count;
+
     /// <summary>The numbers of the batch's quads, in the order they were added.</summary>
     public Quads QuadsOf(int batch) => new(next, batches[batch].First);
 

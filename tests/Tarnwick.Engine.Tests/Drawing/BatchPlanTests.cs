@@ -43,7 +43,9 @@ public class BatchPlanTests
         int place = 0;
         for (int batch = 0; batch < plan.BatchCount; batch++)
         {
+            int before = place;
             foreach (int quad in plan.QuadsOf(batch)) drawnAt[quad] = place++;
+            Assert.Equal(plan.CountOf(batch), place - before);
         }
         Assert.Equal(areas.Count, place);
         for (int i = 0; i < areas.Count; i++)
