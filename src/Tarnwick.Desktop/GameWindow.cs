@@ -26,6 +26,8 @@ sealed unsafe class GameWindow : Xna.Game
         {
             PreferredBackBufferWidth = Stage.Width,
             PreferredBackBufferHeight = Stage.Height,
+            // Quads are drawn back to front: a depth buffer would only be cleared, a frame's worth of memory each time.
+            PreferredDepthStencilFormat = Xna.Graphics.DepthFormat.None,
             SynchronizeWithVerticalRetrace = false,
         };
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);

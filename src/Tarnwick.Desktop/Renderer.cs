@@ -39,7 +39,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
     {
         FitToWindow(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.RasterizerState = RasterizerState.CullNone;
-        device.Clear(Xna.Color.Black);
+        device.Clear(ClearOptions.Target, Xna.Color.Black, 0, 0);
         (device.DepthStencilState, device.RasterizerState) = (DepthStencilState.None, clipping);
         atlas.Prepare(frame.Quads, Zoom);
         plan.Clear();
