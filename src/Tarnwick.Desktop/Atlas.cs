@@ -93,7 +93,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         {
             (Image image, float scale) = wanted[i];
             // Letters share one font, and bitmaps are few: those are painted here.
-            if (image is Picture picture) toPaint.Add((picture, scale, painter.HasDrawing(picture) ? "" : picture.ToSvg(), i - start));
+            if (image is Picture picture) toPaint.Add((picture, scale, painter.HasDrawing(picture) ? "" : picture.SourceSvg(), i - start));
             else painted[i - start] = Paint(image, scale);
         }
         if (toPaint.Count > 1)

@@ -13,7 +13,7 @@ public sealed class Picture : Image
     static readonly Dictionary<string, XElement?> Files = [];
 
     readonly XElement root;
-    readonly XElement[] hiddenParts;
+    readonly HashSet<string> hiddenParts;
     readonly XElement described;
     readonly (string From, string To)[] recolouring;
 
@@ -23,12 +23,19 @@ public sealed class Picture : Image
         (Name, this.root, this.recolouring) = (name, root, recolouring);
         (ViewBox, FitsToInk) = (ViewBoxOf(root), part == Portrait);
         string[] shown = part is null ? [] : FitsToInk ? PortraitParts() : [part];
-        hiddenParts = shown.Length == 0 ? [] : [.. PartsOf(root).Where(p => !shown.Contains(IdOf(p)))];
+        hiddenParts = shown.Length == 0 ? [] : [.. Parts.Where(p => !shown.Contains(p))];
+        Source = part is null ? name : name[..name.IndexOf('#')];
         described = PartsOf(root).FirstOrDefault(p => IdOf(p) == part) ?? root;
         if (Numbers("border") is [var left, var top, var right, var bottom]) Border = new(left, top, right, bottom);
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The name of the whole drawing that this picture is cut from, in its colours: the parts of one file share it, so
+    /// that the file is read once for all of them.
+    /// </summary>
+    public string Source { get; }
     public Rect ViewBox { get; }
 
     /// <summary>A portrait: whatever is drawn is enlarged to fill the picture's square.</summary>
@@ -51,10 +58,16 @@ public sealed class Picture : Image
 
     public float[] Numbers(string key) => ParseNumbers(Data(key));
 
-    /// <summary>The document to draw, with only the wanted parts and in the wanted colours.</summary>
-    public string ToSvg()
+    /// <summary>Whether the part of the file is left out of this picture; all else at the top of the file is drawn.</summary>
+    public bool Hides(string part) => hiddenParts.Contains(part);
+
+    /// <summary>
+    /// The whole file's document in this picture's colours, all parts shown: what every picture of the same
+    /// <see cref="Source"/> is cut from, by leaving out the parts it <see cref="Hides"/>.
+    /// </summary>
+    public string SourceSvg()
     {
-        var document = new XElement(root.Name, root.Attributes(), root.Elements().Except(hiddenParts));
+        var document = new XElement(root);
         document.SetAttributeValue("width", ViewBox.Width);
         document.SetAttributeValue("height", ViewBox.Height);
         foreach (XAttribute paint in document.DescendantsAndSelf().Attributes())
