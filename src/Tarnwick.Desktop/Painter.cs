@@ -20,8 +20,13 @@ sealed class Painter : IDisposable
     readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
     readonly Dictionary<Picture, Drawing> drawings = [];
 
-    // As many as paint at once: reading a document costs about what painting it does.
-    static readonly int Readers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    // Reading holds only a document's layout, not a picture's pixels, so it may use more threads than painting: a new
+    // screen's two dozen files are reading's whole work while nothing else is drawn.
+    static readonly int Readers = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
+    // A background's layers are read one by one on several threads, each with only the definitions it uses: read
+    // whole, the largest file alone would take as long as all the others together. A figure's parts share one reading.
+    const int SplitLongerThan = 16_000;
 
     public float Advance(char letter)
     {
@@ -76,18 +81,24 @@ sealed class Painter : IDisposable
     /// </summary>
     public void ReadDrawings(IEnumerable<Picture> pictures)
     {
-        var sources = new Dictionary<string, (string Document, List<Picture> Pictures)>();
+        var files = new Dictionary<string, (string Document, List<Picture> Pictures)>();
         foreach (Picture picture in pictures)
         {
             if (HasDrawing(picture)) continue;
-            if (!sources.TryGetValue(picture.Source, out var source)) sources[picture.Source] = source = (picture.SourceSvg(), []);
-            if (!source.Pictures.Contains(picture)) source.Pictures.Add(picture);
+            if (!files.TryGetValue(picture.Source, out var file)) files[picture.Source] = file = (picture.SourceSvg(), []);
+            if (!file.Pictures.Contains(picture)) file.Pictures.Add(picture);
         }
-        if (sources.Count == 1) foreach (var only in sources.Values) Read(only.Document, only.Pictures);
-        if (sources.Count <= 1) return;
+        var reads = new List<(string Document, List<Picture> Pictures)>();
+        foreach ((string document, List<Picture> wanted) in files.Values)
+        {
+            if (document.Length < SplitLongerThan || wanted.Count == 1) reads.Add((document, wanted));
+            else reads.AddRange(wanted.Select(picture => (picture.PartSvg() ?? document, new List<Picture> { picture })));
+        }
+        if (reads.Count == 1) Read(reads[0].Document, reads[0].Pictures);
+        if (reads.Count <= 1) return;
         // The longest documents first and one at a time, so that a large background does not start last.
-        var queue = Partitioner.Create(sources.Values.OrderByDescending(source => source.Document.Length), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Readers }, source => Read(source.Document, source.Pictures));
+        var queue = Partitioner.Create(reads.OrderByDescending(read => read.Document.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Readers }, read => Read(read.Document, read.Pictures));
     }
 
     /// <summary>Reads one file and cuts these pictures from it, keeping the first drawing read of each.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Tarnwick.Engine;
@@ -11,6 +12,9 @@ public sealed class Picture : Image
 
     static readonly Dictionary<string, Picture?> Known = [];
     static readonly Dictionary<string, XElement?> Files = [];
+
+    // "#name" in a link or in "url(#name)": a colour's "#abc" matches too, and finds no definition of that name.
+    static readonly Regex Reference = new(@"#([A-Za-z_][\w.\-]*)");
 
     readonly XElement root;
     readonly HashSet<string> hiddenParts;
@@ -65,9 +69,44 @@ public sealed class Picture : Image
     /// The whole file's document in this picture's colours, all parts shown: what every picture of the same
     /// <see cref="Source"/> is cut from, by leaving out the parts it <see cref="Hides"/>.
     /// </summary>
-    public string SourceSvg()
+    public string SourceSvg() => Document(root.Elements());
+
+    /// <summary>
+    /// For the picture of one part, the file's document with that part alone and only the shared definitions it uses,
+    /// so that the parts of a large file can be read each on its own thread without each reading all the definitions;
+    /// null for a whole picture or a portrait.
+    /// </summary>
+    public string? PartSvg()
     {
-        var document = new XElement(root);
+        if (hiddenParts.Count == 0 || FitsToInk) return null;
+        var definitions = new Dictionary<string, XElement>();
+        foreach (XElement definition in root.Elements().Where(e => e.Name.LocalName == "defs").SelectMany(defs => defs.Elements()))
+        {
+            foreach (XElement named in definition.DescendantsAndSelf())
+            {
+                if ((string?)named.Attribute("id") is { } id) definitions.TryAdd(id, definition);
+            }
+        }
+        XElement[] drawn = [.. root.Elements().Where(e => e.Name.LocalName != "defs" && !(PartsOf(root).Contains(e) && hiddenParts.Contains(IdOf(e))))];
+        var used = new HashSet<XElement>();
+        var unread = new Stack<XElement>(drawn);
+        while (unread.TryPop(out XElement? element))
+        {
+            foreach (XAttribute attribute in element.DescendantsAndSelf().Attributes())
+            {
+                foreach (Match reference in Reference.Matches(attribute.Value))
+                {
+                    if (definitions.TryGetValue(reference.Groups[1].Value, out XElement? definition) && used.Add(definition)) unread.Push(definition);
+                }
+            }
+        }
+        return Document(root.Elements().Select(e => e.Name.LocalName == "defs" ? new XElement(e.Name, e.Attributes(), e.Elements().Where(used.Contains)) : e)
+            .Where(e => e.Name.LocalName == "defs" || drawn.Contains(e)));
+    }
+
+    string Document(IEnumerable<XElement> elements)
+    {
+        var document = new XElement(root.Name, root.Attributes(), elements);
         document.SetAttributeValue("width", ViewBox.Width);
         document.SetAttributeValue("height", ViewBox.Height);
         foreach (XAttribute paint in document.DescendantsAndSelf().Attributes())
