@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using System.Buffers;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -14,6 +15,12 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     const int LargestSide = 4096;
     const int Gap = 2;
     const long SpareBytes = 96 << 20;
+
+    // A picture with a texture of its own, as a background's layer or a large panel has, gives its megabytes back once
+    // no frame has shown it for this long: otherwise every earlier scene's backgrounds stay beside the new scene's until
+    // the atlas starts afresh. Shown again, it is painted again, as on a first visit.
+    static readonly long UnshownTicks = 5 * Stopwatch.Frequency;
+    static readonly long SweepTicks = Stopwatch.Frequency;
 
     // Pictures painted at once on other threads, a batch at a time so that their pixels do not all wait in memory.
     // More painters make a new screen come sooner, but each holds its own pixels and buffers; four is the balance.
@@ -31,12 +38,27 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     Painted[] painted = [];
     Texture2D? page;
     int shelfX, shelfY, shelfHeight;
-    long bytes;
+    long bytes, nextSweep;
 
     /// <summary>Between frames: starts afresh once earlier scenes have left more behind than this window needs.</summary>
     public void Tidy(float zoom)
     {
         if (bytes > SpareBytes * MathF.Max(1, zoom * zoom)) Clear();
+        long now = Stopwatch.GetTimestamp();
+        if (now < nextSweep) return;
+        nextSweep = now + SweepTicks;
+        for (int i = textures.Count - 1; i >= 0; i--)
+        {
+            if (textures[i].Tag is not OwnTexture own || now - own.LastShown < UnshownTicks) continue;
+            if (own.Image.HostData is List<Region> regions && regions.Remove(own.Region) && regions.Count == 0)
+            {
+                own.Image.HostData = null;
+                images.Remove(own.Image);
+            }
+            bytes -= 4L * textures[i].Width * textures[i].Height;
+            textures[i].Dispose();
+            textures.RemoveAt(i);
+        }
     }
 
     public void Clear()
@@ -65,10 +87,15 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     public void Prepare(ReadOnlySpan<Quad> quads, float zoom)
     {
         wanted.Clear();
+        long now = Stopwatch.GetTimestamp();
         foreach (ref readonly Quad quad in quads)
         {
             float scale = Limited(quad.Image, quad.Detail * zoom);
-            if (Known(quad.Image, scale) is null && !IsWanted(quad.Image, scale)) wanted.Add((quad.Image, scale));
+            if (Known(quad.Image, scale) is { } known)
+            {
+                if (known.Texture.Tag is OwnTexture own) own.LastShown = now;
+            }
+            else if (!IsWanted(quad.Image, scale)) wanted.Add((quad.Image, scale));
         }
         if (wanted.Count == 0) return;
         BenchLog.PaintStarts();
@@ -94,7 +121,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         {
             (Image image, float scale) = wanted[i];
             // Letters share one font, and bitmaps are few: those are painted here.
-            if (image is Picture picture) toPaint.Add((picture, scale, painter.HasDrawing(picture) ? "" : picture.ToSvg(), i - start));
+            if (image is Picture picture) toPaint.Add((picture, scale, painter.HasDrawing(picture) ? "" : picture.SourceSvg(), i - start));
             else painted[i - start] = Paint(image, scale);
         }
         if (toPaint.Count > 1)
@@ -175,6 +202,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         if (image.HostData is not List<Region> regions) image.HostData = regions = [];
         images.Add(image);
         regions.Add(region);
+        if (texture != page) texture.Tag = new OwnTexture(image, region) { LastShown = Stopwatch.GetTimestamp() };
         return region;
     }
 
@@ -217,6 +245,14 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     /// <paramref name="Unit"/> of the image.
     /// </summary>
     readonly record struct Painted(byte[] Pixels, SKRectI Ink, Vector2 Unit);
+
+    /// <summary>What a texture of one picture's own holds, and when a frame last showed it.</summary>
+    sealed class OwnTexture(Image image, Region region)
+    {
+        public Image Image => image;
+        public Region Region => region;
+        public long LastShown { get; set; }
+    }
 
     /// <summary>
     /// The area <paramref name="Ink"/> of an image lies at <paramref name="Uv"/> of the texture, which it may have

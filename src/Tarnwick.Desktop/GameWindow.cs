@@ -42,7 +42,7 @@ sealed unsafe class GameWindow : Xna.Game
     public static Task<SkiaSharp.SKBitmap?> PaintIcon(Painter painter)
     {
         Picture? arms = Picture.Named(IconPicture);
-        string? document = arms is null || painter.HasDrawing(arms) ? "" : arms.ToSvg();
+        string? document = arms is null || painter.HasDrawing(arms) ? "" : arms.SourceSvg();
         return Task.Run(() => arms is null ? null : Painter.PaintPicture(arms, painter.DrawingOf(arms, document), IconPixels / arms.Size.X));
     }
 

@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
+using Svg;
+using Svg.Model;
 using Svg.Skia;
 
 namespace Tarnwick.Desktop;
@@ -17,8 +20,13 @@ sealed class Painter : IDisposable
     readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
     readonly Dictionary<Picture, Drawing> drawings = [];
 
-    // As many as paint at once: reading a document costs about what painting it does.
-    static readonly int Readers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    // Reading holds only a document's layout, not a picture's pixels, so it may use more threads than painting: a new
+    // screen's two dozen files are reading's whole work while nothing else is drawn.
+    static readonly int Readers = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
+    // A background's layers are read one by one on several threads, each with only the definitions it uses: read
+    // whole, the largest file alone would take as long as all the others together. A figure's parts share one reading.
+    const int SplitLongerThan = 16_000;
 
     public float Advance(char letter)
     {
@@ -32,7 +40,7 @@ sealed class Painter : IDisposable
         SKBitmap bitmap = BlankFor(image, scale);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / image.Size.X, bitmap.Height / image.Size.Y);
-        if (image is Picture picture) Draw(canvas, picture, DrawingOf(picture, HasDrawing(picture) ? "" : picture.ToSvg()));
+        if (image is Picture picture) Draw(canvas, picture, DrawingOf(picture, HasDrawing(picture) ? "" : picture.SourceSvg()));
         else if (image is Glyph glyph) Draw(canvas, glyph);
         else if (image is Bitmap pixels) Draw(canvas, pixels);
         return bitmap;
@@ -52,46 +60,65 @@ sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// The picture's document read into a drawing, once: a picture shown at several sizes, as a growing number is, is
-    /// then only painted again, not read again. <paramref name="svg"/> is the picture's document, made on the main thread
-    /// where the drawing is not known yet. Safe on any thread.
+    /// The picture's drawing, read once: a picture shown at several sizes, as a growing number is, is then only painted
+    /// again, not read again. <paramref name="source"/> is the picture's <see cref="Picture.SourceSvg"/>, made on the
+    /// main thread where the drawing is not known yet. Safe on any thread.
     /// </summary>
-    public Drawing DrawingOf(Picture picture, string svg)
+    public Drawing DrawingOf(Picture picture, string source)
     {
         lock (drawings)
         {
             if (drawings.TryGetValue(picture, out Drawing? known)) return known;
         }
-        var read = new Drawing(picture, svg);
-        lock (drawings)
-        {
-            if (drawings.TryGetValue(picture, out Drawing? known))
-            {
-                read.Dispose();
-                return known;
-            }
-            drawings[picture] = read;
-            return read;
-        }
+        return Read(source, [picture])[0];
     }
 
     /// <summary>
-    /// Reads the drawings of these pictures that are not read yet, several at once, and returns when all are there:
-    /// before any is painted, so that each document is read once even when its picture is wanted at several sizes, and
-    /// no thread waits idle for a slow document in another's share of the painting. On the main thread, which alone
-    /// makes the documents.
+    /// Reads the drawings of these pictures that are not read yet, several files at once, and returns when all are
+    /// there: before any is painted, so that each file is read once even when several of its parts are wanted, or one
+    /// picture at several sizes, and no thread waits idle for a slow file in another's share of the painting. On the
+    /// main thread, which alone makes the documents.
     /// </summary>
     public void ReadDrawings(IEnumerable<Picture> pictures)
     {
-        var documents = new List<(Picture Picture, string Document)>();
-        var seen = new HashSet<Picture>();
+        var files = new Dictionary<string, (string Document, List<Picture> Pictures)>();
         foreach (Picture picture in pictures)
         {
-            if (seen.Add(picture) && !HasDrawing(picture)) documents.Add((picture, picture.ToSvg()));
+            if (HasDrawing(picture)) continue;
+            if (!files.TryGetValue(picture.Source, out var file)) files[picture.Source] = file = (picture.SourceSvg(), []);
+            if (!file.Pictures.Contains(picture)) file.Pictures.Add(picture);
         }
-        if (documents.Count == 1) DrawingOf(documents[0].Picture, documents[0].Document);
-        if (documents.Count <= 1) return;
-        Parallel.ForEach(documents, new ParallelOptions { MaxDegreeOfParallelism = Readers }, pair => DrawingOf(pair.Picture, pair.Document));
+        var reads = new List<(string Document, List<Picture> Pictures)>();
+        foreach ((string document, List<Picture> wanted) in files.Values)
+        {
+            if (document.Length < SplitLongerThan || wanted.Count == 1) reads.Add((document, wanted));
+            else reads.AddRange(wanted.Select(picture => (picture.PartSvg() ?? document, new List<Picture> { picture })));
+        }
+        if (reads.Count == 1) Read(reads[0].Document, reads[0].Pictures);
+        if (reads.Count <= 1) return;
+        // The longest documents first and one at a time, so that a large background does not start last.
+        var queue = Partitioner.Create(reads.OrderByDescending(read => read.Document.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Readers }, read => Read(read.Document, read.Pictures));
+    }
+
+    /// <summary>Reads one file and cuts these pictures from it, keeping the first drawing read of each.</summary>
+    Drawing[] Read(string source, IReadOnlyList<Picture> pictures)
+    {
+        Drawing[] read;
+        using (var file = new DrawingFile(source)) read = [.. pictures.Select(picture => new Drawing(picture, file))];
+        lock (drawings)
+        {
+            for (int i = 0; i < read.Length; i++)
+            {
+                if (drawings.TryGetValue(pictures[i], out Drawing? known))
+                {
+                    read[i].Dispose();
+                    read[i] = known;
+                }
+                else drawings[pictures[i]] = read[i];
+            }
+        }
+        return read;
     }
 
     public bool HasDrawing(Picture picture)
@@ -202,23 +229,64 @@ sealed class Painter : IDisposable
 }
 
 /// <summary>
-/// A picture's document read once into drawing commands, with the area that its ink covers for a portrait. Only the
-/// commands are kept: the document's model, which is far larger, is let go at once.
+/// A whole file read and laid out once, from which each of its pictures is cut: reading costs far more than cutting, and
+/// a figure's eight parts or a background's five layers then cost one reading, not eight or five. It is kept only while
+/// they are cut: the layout, which is far larger than their commands, is then let go.
+/// </summary>
+sealed class DrawingFile : IDisposable
+{
+    // Wide enough that nothing a part draws is left out of its commands, as nothing is when the file is drawn whole.
+    static readonly ShimSkiaSharp.SKRect Everywhere = ShimSkiaSharp.SKRect.Create(-1e4f, -1e4f, 2e4f, 2e4f);
+
+    readonly SKSvg reader = new();
+    readonly SvgSceneDocument? layout;
+
+    public DrawingFile(string document)
+    {
+        if (SvgDocument.FromSvg<SvgDocument>(document) is { } read
+            && SvgSceneRuntime.TryCompile(read, reader.AssetLoader, DrawAttributes.None, out SvgSceneDocument? compiled))
+        {
+            layout = compiled;
+        }
+    }
+
+    /// <summary>Records into <paramref name="canvas"/> each thing at the top of the file, in order, that the picture does not hide.</summary>
+    public void Draw(SKCanvas canvas, Picture picture)
+    {
+        if (layout is null) return;
+        foreach (SvgSceneNode node in layout.Root.Children)
+        {
+            if (node.Kind == SvgSceneNodeKind.Group && node.ElementId is { Length: > 0 } id && picture.Hides(id)) continue;
+            using SKPicture? commands = reader.SkiaModel.ToSKPicture(layout.CreateNodeModel(node, Everywhere));
+            if (commands is not null) canvas.DrawPicture(commands);
+        }
+    }
+
+    public bool IsRead => layout is not null;
+
+    public void Dispose() => reader.Dispose();
+}
+
+/// <summary>
+/// A picture read once into drawing commands, with the area that its ink covers for a portrait. Only the commands are
+/// kept.
 /// </summary>
 sealed class Drawing : IDisposable
 {
-    public Drawing(Picture picture, string document)
+    public Drawing(Picture picture, DrawingFile file)
     {
-        using (var svg = new SKSvg())
+        if (!file.IsRead) return;
+        Rect box = picture.ViewBox;
+        using (var recorder = new SKPictureRecorder())
         {
-            if (svg.FromSvg(document) is not { } read) return;
-            using var recorder = new SKPictureRecorder();
-            SKCanvas canvas = recorder.BeginRecording(read.CullRect);
-            canvas.DrawPicture(read);
+            SKCanvas canvas = recorder.BeginRecording(new SKRect(0, 0, box.Width, box.Height));
+            // The file's own units, from the corner of its view box.
+            canvas.Translate(-box.X, -box.Y);
+            file.Draw(canvas, picture);
             Commands = recorder.EndRecording();
         }
         if (!picture.FitsToInk) return;
-        using SKBitmap probe = Painter.Blank((int)picture.ViewBox.Width, (int)picture.ViewBox.Height);
+        using SKBitmap probe = Painter.Blank((int)box.Width, (int)box.Height);
         using (var probing = new SKCanvas(probe)) probing.DrawPicture(Commands);
         Ink = Painter.InkOf(probe);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Tarnwick.Engine;
@@ -12,8 +13,11 @@ public sealed class Picture : Image
     static readonly Dictionary<string, Picture?> Known = [];
     static readonly Dictionary<string, XElement?> Files = [];
 
+    // "#name" in a link or in "url(#name)": a colour's "#abc" matches too, and finds no definition of that name.
+    static readonly Regex Reference = new(@"#([A-Za-z_][\w.\-]*)");
+
     readonly XElement root;
-    readonly XElement[] hiddenParts;
+    readonly HashSet<string> hiddenParts;
     readonly XElement described;
     readonly (string From, string To)[] recolouring;
 
@@ -23,12 +27,19 @@ public sealed class Picture : Image
         (Name, this.root, this.recolouring) = (name, root, recolouring);
         (ViewBox, FitsToInk) = (ViewBoxOf(root), part == Portrait);
         string[] shown = part is null ? [] : FitsToInk ? PortraitParts() : [part];
-        hiddenParts = shown.Length == 0 ? [] : [.. PartsOf(root).Where(p => !shown.Contains(IdOf(p)))];
+        hiddenParts = shown.Length == 0 ? [] : [.. Parts.Where(p => !shown.Contains(p))];
+        Source = part is null ? name : name[..name.IndexOf('#')];
         described = PartsOf(root).FirstOrDefault(p => IdOf(p) == part) ?? root;
         if (Numbers("border") is [var left, var top, var right, var bottom]) Border = new(left, top, right, bottom);
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The name of the whole drawing that this picture is cut from, in its colours: the parts of one file share it, so
+    /// that the file is read once for all of them.
+    /// </summary>
+    public string Source { get; }
     public Rect ViewBox { get; }
 
     /// <summary>A portrait: whatever is drawn is enlarged to fill the picture's square.</summary>
@@ -51,10 +62,51 @@ public sealed class Picture : Image
 
     public float[] Numbers(string key) => ParseNumbers(Data(key));
 
-    /// <summary>The document to draw, with only the wanted parts and in the wanted colours.</summary>
-    public string ToSvg()
+    /// <summary>Whether the part of the file is left out of this picture; all else at the top of the file is drawn.</summary>
+    public bool Hides(string part) => hiddenParts.Contains(part);
+
+    /// <summary>
+    /// The whole file's document in this picture's colours, all parts shown: what every picture of the same
+    /// <see cref="Source"/> is cut from, by leaving out the parts it <see cref="Hides"/>.
+    /// </summary>
+    public string SourceSvg() => Document(root.Elements());
+
+    /// <summary>
+    /// For the picture of one part, the file's document with that part alone and only the shared definitions it uses,
+    /// so that the parts of a large file can be read each on its own thread without each reading all the definitions;
+    /// null for a whole picture or a portrait.
+    /// </summary>
+    public string? PartSvg()
     {
-        var document = new XElement(root.Name, root.Attributes(), root.Elements().Except(hiddenParts));
+        if (hiddenParts.Count == 0 || FitsToInk) return null;
+        var definitions = new Dictionary<string, XElement>();
+        foreach (XElement definition in root.Elements().Where(e => e.Name.LocalName == "defs").SelectMany(defs => defs.Elements()))
+        {
+            foreach (XElement named in definition.DescendantsAndSelf())
+            {
+                if ((string?)named.Attribute("id") is { } id) definitions.TryAdd(id, definition);
+            }
+        }
+        XElement[] drawn = [.. root.Elements().Where(e => e.Name.LocalName != "defs" && !(PartsOf(root).Contains(e) && hiddenParts.Contains(IdOf(e))))];
+        var used = new HashSet<XElement>();
+        var unread = new Stack<XElement>(drawn);
+        while (unread.TryPop(out XElement? element))
+        {
+            foreach (XAttribute attribute in element.DescendantsAndSelf().Attributes())
+            {
+                foreach (Match reference in Reference.Matches(attribute.Value))
+                {
+                    if (definitions.TryGetValue(reference.Groups[1].Value, out XElement? definition) && used.Add(definition)) unread.Push(definition);
+                }
+            }
+        }
+        return Document(root.Elements().Select(e => e.Name.LocalName == "defs" ? new XElement(e.Name, e.Attributes(), e.Elements().Where(used.Contains)) : e)
+            .Where(e => e.Name.LocalName == "defs" || drawn.Contains(e)));
+    }
+
+    string Document(IEnumerable<XElement> elements)
+    {
+        var document = new XElement(root.Name, root.Attributes(), elements);
         document.SetAttributeValue("width", ViewBox.Width);
         document.SetAttributeValue("height", ViewBox.Height);
         foreach (XAttribute paint in document.DescendantsAndSelf().Attributes())
