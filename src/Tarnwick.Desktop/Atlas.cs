@@ -36,6 +36,12 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     readonly List<(Image Image, float Scale)> wanted = [];
     readonly List<(Picture Picture, float Scale, string Document, int Index)> toPaint = [];
     Painted[] painted = [];
+    // Images being painted aside, on other threads, and their pixels once painted.
+    const int MostAside = 24;
+    readonly List<(Image Image, float Scale)> asideImages = [];
+    Painted[] asidePainted = [];
+    Task? aside;
+    string? lastScene;
     Texture2D? page;
     int shelfX, shelfY, shelfHeight;
     long bytes, nextSweep;
@@ -63,6 +69,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
 
     public void Clear()
     {
+        FinishAside();
         foreach (Texture2D texture in textures) texture.Dispose();
         foreach (Image image in images) image.HostData = null;
         textures.Clear();
@@ -70,10 +77,13 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         (page, bytes) = (null, 0);
     }
 
-    public Region RegionOf(Image image, float scale)
+    /// <summary>Where the image lies at a size, painted now if need be; null while it is being painted aside.</summary>
+    public Region? RegionOf(Image image, float scale)
     {
         scale = Limited(image, scale);
         if (Known(image, scale) is { } known) return known;
+        if (IsAside(image, scale)) return null;
+        FinishAside();
         BenchLog.PaintStarts();
         Painted pixels = Paint(image, scale);
         BenchLog.PaintEnds(1);
@@ -86,6 +96,9 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     /// </summary>
     public void Prepare(ReadOnlySpan<Quad> quads, float zoom)
     {
+        if (aside?.IsCompleted == true) FinishAside();
+        bool sceneGoesOn = World.SceneName == lastScene;
+        lastScene = World.SceneName;
         wanted.Clear();
         long now = Stopwatch.GetTimestamp();
         foreach (ref readonly Quad quad in quads)
@@ -95,14 +108,68 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
             {
                 if (known.Texture.Tag is OwnTexture own) own.LastShown = now;
             }
-            else if (!IsWanted(quad.Image, scale)) wanted.Add((quad.Image, scale));
+            else if (!IsWanted(quad.Image, scale) && !IsAside(quad.Image, scale)) wanted.Add((quad.Image, scale));
         }
         if (wanted.Count == 0) return;
+        if (sceneGoesOn && aside is null && wanted.Count <= MostAside && wanted.TrueForAll(w => w.Image is Picture or Glyph))
+        {
+            PaintAside();
+            return;
+        }
+        FinishAside();
         BenchLog.PaintStarts();
         painter.TidyDrawings();
         painter.ReadDrawings(Pictures(wanted));
         for (int start = 0; start < wanted.Count; start += Batch) PaintBatch(start, Math.Min(wanted.Count, start + Batch));
         BenchLog.PaintEnds(wanted.Count);
+    }
+
+    /// <summary>
+    /// Paints a few new images on other threads while frames go on without them for a frame or two. A scene that goes on
+    /// brings them now and then: a figure walking in from the edge, a loot icon, a damage number's letters at a new
+    /// size. Painted within the frame, they made its longest frames; a new scene, or many at once, as a new panel
+    /// brings, are still painted before the frame, so that they appear whole.
+    /// </summary>
+    void PaintAside()
+    {
+        asideImages.Clear();
+        asideImages.AddRange(wanted);
+        List<(string Document, List<Picture> Pictures)> documents = painter.Documents(Pictures(asideImages));
+        if (asidePainted.Length < asideImages.Count) asidePainted = new Painted[MostAside];
+        aside = Task.Run(() =>
+        {
+            painter.Read(documents);
+            for (int i = 0; i < asideImages.Count; i++)
+            {
+                (Image image, float scale) = asideImages[i];
+                using SKBitmap bitmap = image is Picture picture ? Painter.PaintPicture(picture, painter.DrawingOf(picture, ""), scale) : painter.PaintAside((Glyph)image, scale);
+                asidePainted[i] = Trim(image, bitmap);
+            }
+        });
+    }
+
+    /// <summary>Waits for what is painted aside, if anything, and puts it in the atlas.</summary>
+    void FinishAside()
+    {
+        if (aside is null) return;
+        aside.Wait();
+        aside = null;
+        for (int i = 0; i < asideImages.Count; i++)
+        {
+            Keep(asideImages[i].Image, asideImages[i].Scale, asidePainted[i]);
+            asidePainted[i] = default;
+        }
+        asideImages.Clear();
+    }
+
+    bool IsAside(Image image, float scale)
+    {
+        if (aside is null) return false;
+        foreach ((Image other, float painting) in asideImages)
+        {
+            if (other == image && Fits(image, painting, scale)) return true;
+        }
+        return false;
     }
 
     static IEnumerable<Picture> Pictures(List<(Image Image, float Scale)> images)

@@ -18,6 +18,10 @@ sealed class Painter : IDisposable
     const int MostDrawings = 96;
 
     readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+    // Letters painted on another thread use a font of their own: a font's size is set for each use.
+    readonly Lazy<SKFont> asideFont;
+
+    public Painter() => asideFont = new(() => new(font.Typeface) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true });
     readonly Dictionary<Picture, Drawing> drawings = [];
 
     // Reading holds only a document's layout, not a picture's pixels, so it may use more threads than painting: a new
@@ -41,7 +45,7 @@ sealed class Painter : IDisposable
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / image.Size.X, bitmap.Height / image.Size.Y);
         if (image is Picture picture) Draw(canvas, picture, DrawingOf(picture, HasDrawing(picture) ? "" : picture.SourceSvg()));
-        else if (image is Glyph glyph) Draw(canvas, glyph);
+        else if (image is Glyph glyph) Draw(canvas, glyph, font);
         else if (image is Bitmap pixels) Draw(canvas, pixels);
         return bitmap;
     }
@@ -79,7 +83,14 @@ sealed class Painter : IDisposable
     /// picture at several sizes, and no thread waits idle for a slow file in another's share of the painting. On the
     /// main thread, which alone makes the documents.
     /// </summary>
-    public void ReadDrawings(IEnumerable<Picture> pictures)
+    public void ReadDrawings(IEnumerable<Picture> pictures) => Read(Documents(pictures));
+
+    /// <summary>
+    /// The documents to read for the pictures whose drawings are not read yet, a file once for all its parts. On the main
+    /// thread, which alone makes the documents; <see cref="Read(List{ValueTuple{string, List{Picture}}})"/> may then go
+    /// on any thread.
+    /// </summary>
+    public List<(string Document, List<Picture> Pictures)> Documents(IEnumerable<Picture> pictures)
     {
         var files = new Dictionary<string, (string Document, List<Picture> Pictures)>();
         foreach (Picture picture in pictures)
@@ -94,6 +105,11 @@ sealed class Painter : IDisposable
             if (document.Length < SplitLongerThan || wanted.Count == 1) reads.Add((document, wanted));
             else reads.AddRange(wanted.Select(picture => (picture.PartSvg() ?? document, new List<Picture> { picture })));
         }
+        return reads;
+    }
+
+    public void Read(List<(string Document, List<Picture> Pictures)> reads)
+    {
         if (reads.Count == 1) Read(reads[0].Document, reads[0].Pictures);
         if (reads.Count <= 1) return;
         // The longest documents first and one at a time, so that a large background does not start last.
@@ -164,6 +180,7 @@ sealed class Painter : IDisposable
     public void Dispose()
     {
         font.Dispose();
+        if (asideFont.IsValueCreated) asideFont.Value.Dispose();
         lock (drawings) ForgetDrawings();
     }
 
@@ -214,7 +231,17 @@ sealed class Painter : IDisposable
         canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
     }
 
-    void Draw(SKCanvas canvas, Glyph glyph)
+    /// <summary>A letter, as <see cref="Paint"/> would paint it, on a thread other than the one that paints the rest.</summary>
+    public SKBitmap PaintAside(Glyph glyph, float scale)
+    {
+        SKBitmap bitmap = BlankFor(glyph, scale);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(bitmap.Width / glyph.Size.X, bitmap.Height / glyph.Size.Y);
+        Draw(canvas, glyph, asideFont.Value);
+        return bitmap;
+    }
+
+    static void Draw(SKCanvas canvas, Glyph glyph, SKFont font)
     {
         font.Size = MeasuringSize;
         using SKPath shape = font.GetTextPath(glyph.Letter.ToString(), new SKPoint(0, 0));

@@ -79,7 +79,7 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
     /// <summary>Works out where a quad lands in the window, and plans it into a batch of its texture and clip.</summary>
     bool Place(in Quad quad, ref Placed into)
     {
-        Atlas.Region region = atlas.RegionOf(quad.Image, quad.Detail * Zoom);
+        if (atlas.RegionOf(quad.Image, quad.Detail * Zoom) is not { } region) return false;
         Rect shown = quad.Source.Intersect(region.Ink);
         if (shown.IsEmpty) return false;
 
