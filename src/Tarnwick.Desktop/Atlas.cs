@@ -148,6 +148,9 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         });
     }
 
+    /// <summary>As the window closes: waits for what is painted aside, which uses the painter's drawings and font.</summary>
+    public void Settle() => aside?.Wait();
+
     /// <summary>Waits for what is painted aside, if anything, and puts it in the atlas.</summary>
     void FinishAside()
     {

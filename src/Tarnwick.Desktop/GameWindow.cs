@@ -102,6 +102,12 @@ sealed unsafe class GameWindow : Xna.Game
         BenchLog.PartDone(1);
     }
 
+    protected override void Dispose(bool disposing)
+    {
+        renderer?.Settle();
+        base.Dispose(disposing);
+    }
+
     protected override void EndDraw()
     {
         base.EndDraw();

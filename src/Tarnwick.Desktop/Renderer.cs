@@ -52,6 +52,9 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         Send(count);
     }
 
+    /// <summary>Before the painter is let go: nothing is left being painted on other threads.</summary>
+    public void Settle() => atlas.Settle();
+
     public void ReadPixels(Rect area, Bitmap into)
     {
         (int width, int height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
