@@ -108,4 +108,12 @@ sealed unsafe class GameWindow : Xna.Game
         BenchLog.PartDone(2);
         BenchLog.FrameShown();
     }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Pictures still being painted aside use the painter's drawings and font, which go as soon as the window has:
+        // they are waited for first, while the textures they go into are still there.
+        if (disposing) renderer?.Close();
+        base.Dispose(disposing);
+    }
 }

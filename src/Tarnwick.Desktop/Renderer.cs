@@ -52,6 +52,9 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         Send(count);
     }
 
+    /// <summary>At exit: lets the atlas finish what it paints on other threads and give back its textures.</summary>
+    public void Close() => atlas.Clear();
+
     public void ReadPixels(Rect area, Bitmap into)
     {
         (int width, int height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
