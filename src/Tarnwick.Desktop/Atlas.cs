@@ -44,7 +44,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     string? lastScene;
     Texture2D? page;
     int shelfX, shelfY, shelfHeight;
-    long bytes, nextSweep;
+    long bytes, nextSweep, lastPrepared;
 
     /// <summary>Between frames: starts afresh once earlier scenes have left more behind than this window needs.</summary>
     public void Tidy(float zoom)
@@ -53,6 +53,10 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         long now = Stopwatch.GetTimestamp();
         if (now < nextSweep) return;
         nextSweep = now + SweepTicks;
+        // While no frame is drawn, as while the window is hidden, nothing is marked as shown: the scene's own
+        // backgrounds would all seem unshown, go, and come back a frame or two late, leaving the screen black meanwhile.
+        // They are looked at again a sweep after frames have gone on.
+        if (now - lastPrepared > SweepTicks) return;
         for (int i = textures.Count - 1; i >= 0; i--)
         {
             if (textures[i].Tag is not OwnTexture own || now - own.LastShown < UnshownTicks) continue;
@@ -97,10 +101,11 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
     public void Prepare(ReadOnlySpan<Quad> quads, float zoom)
     {
         if (aside?.IsCompleted == true) FinishAside();
+        lastPrepared = Stopwatch.GetTimestamp();
         bool sceneGoesOn = World.SceneName == lastScene;
         lastScene = World.SceneName;
         wanted.Clear();
-        long now = Stopwatch.GetTimestamp();
+        long now = lastPrepared;
         foreach (ref readonly Quad quad in quads)
         {
             float scale = Limited(quad.Image, quad.Detail * zoom);
@@ -147,9 +152,6 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
             }
         });
     }
-
-    /// <summary>As the window closes: waits for what is painted aside, which uses the painter's drawings and font.</summary>
-    public void Settle() => aside?.Wait();
 
     /// <summary>Waits for what is painted aside, if anything, and puts it in the atlas.</summary>
     void FinishAside()

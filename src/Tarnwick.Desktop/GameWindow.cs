@@ -102,16 +102,18 @@ sealed unsafe class GameWindow : Xna.Game
         BenchLog.PartDone(1);
     }
 
-    protected override void Dispose(bool disposing)
-    {
-        renderer?.Settle();
-        base.Dispose(disposing);
-    }
-
     protected override void EndDraw()
     {
         base.EndDraw();
         BenchLog.PartDone(2);
         BenchLog.FrameShown();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Pictures still being painted aside use the painter's drawings and font, which go as soon as the window has:
+        // they are waited for first, while the textures they go into are still there.
+        if (disposing) renderer?.Close();
+        base.Dispose(disposing);
     }
 }

@@ -52,8 +52,8 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
         Send(count);
     }
 
-    /// <summary>Before the painter is let go: nothing is left being painted on other threads.</summary>
-    public void Settle() => atlas.Settle();
+    /// <summary>At exit: lets the atlas finish what it paints on other threads and give back its textures.</summary>
+    public void Close() => atlas.Clear();
 
     public void ReadPixels(Rect area, Bitmap into)
     {
@@ -100,10 +100,22 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
             Vector2 uv = region.Uv.Min + (point - region.Ink.Min) / region.Ink.Size * region.Uv.Size;
             into[corner] = new(new(at.X, at.Y, 0), Premultiplied(corner < 2 ? quad.Top : quad.Bottom), new(uv.X, uv.Y));
         }
-        Rect covered = Rect.Between(least, most).Intersect(quad.Clip.Transform(stageToWindow));
+        Rect covered = Rect.Between(least, most).Intersect(Scissor(quad.Clip, stageToWindow));
         if (covered.IsEmpty) return false;
         plan.Add(new(region.Texture, quad.Clip, IsSharp(imageToWindow, shown, region), region.Opaque && quad.Top.A >= 1 && quad.Bottom.A >= 1), covered);
         return true;
+    }
+
+    /// <summary>
+    /// The whole pixels that a clip lets through in the window. The plan must know them exactly: a quad that draws a
+    /// pixel its planned area leaves out could be moved beneath a later quad drawing the same pixel. Each edge is rounded
+    /// on its own, so that the far edge lies where the clip's does, not a pixel past it.
+    /// </summary>
+    internal static Rect Scissor(Rect clip, in Matrix3x2 stageToWindow)
+    {
+        Rect window = clip.Transform(stageToWindow);
+        Vector2 min = Vector2.Round(window.Min);
+        return Rect.Between(min, Vector2.Max(min, Vector2.Round(window.Max)));
     }
 
     /// <summary>
@@ -151,8 +163,8 @@ sealed class Renderer(GraphicsDevice device, Painter painter)
             (Texture2D texture, Rect clip, bool sharp, bool opaque) = plan.KindOf(batch);
             device.SamplerStates[0] = sharp ? SamplerState.PointClamp : SamplerState.LinearClamp;
             device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
-            Rect scissor = clip.Transform(stageToWindow);
-            device.ScissorRectangle = new((int)MathF.Round(scissor.X), (int)MathF.Round(scissor.Y), (int)MathF.Round(scissor.Width), (int)MathF.Round(scissor.Height));
+            Rect scissor = Scissor(clip, stageToWindow);
+            device.ScissorRectangle = new((int)scissor.X, (int)scissor.Y, (int)scissor.Width, (int)scissor.Height);
             effect.Texture = texture;
             effect.CurrentTechnique.Passes[0].Apply();
             int count = plan.CountOf(batch);
