@@ -147,7 +147,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
             for (int i = 0; i < asideImages.Count; i++)
             {
                 (Image image, float scale) = asideImages[i];
-                using SKBitmap bitmap = image is Picture picture ? Painter.PaintPicture(picture, painter.DrawingOf(picture, ""), scale) : painter.PaintAside((Glyph)image, scale);
+                using SKBitmap bitmap = painter.PaintAside(image, scale);
                 asidePainted[i] = Trim(image, bitmap);
             }
         });
@@ -167,15 +167,7 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         asideImages.Clear();
     }
 
-    bool IsAside(Image image, float scale)
-    {
-        if (aside is null) return false;
-        foreach ((Image other, float painting) in asideImages)
-        {
-            if (other == image && Fits(image, painting, scale)) return true;
-        }
-        return false;
-    }
+    bool IsAside(Image image, float scale) => aside is not null && Lists(asideImages, image, scale);
 
     static IEnumerable<Picture> Pictures(List<(Image Image, float Scale)> images)
     {
@@ -227,9 +219,12 @@ sealed class Atlas(GraphicsDevice device, Painter painter)
         return null;
     }
 
-    bool IsWanted(Image image, float scale)
+    bool IsWanted(Image image, float scale) => Lists(wanted, image, scale);
+
+    /// <summary>Whether the list already holds the image at a size that would serve for this one.</summary>
+    static bool Lists(List<(Image Image, float Scale)> images, Image image, float scale)
     {
-        foreach ((Image other, float painting) in wanted)
+        foreach ((Image other, float painting) in images)
         {
             if (other == image && Fits(image, painting, scale)) return true;
         }

@@ -17,11 +17,9 @@ sealed class Painter : IDisposable
     // Enough for the pictures that one screen shows at several sizes; past it, all are read again when next needed.
     const int MostDrawings = 96;
 
-    readonly SKFont font = new(FindTypeface()) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+    readonly SKFont font = FontOf(FindTypeface());
     // Letters painted on another thread use a font of their own: a font's size is set for each use.
     readonly Lazy<SKFont> asideFont;
-
-    public Painter() => asideFont = new(() => new(font.Typeface) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true });
     readonly Dictionary<Picture, Drawing> drawings = [];
 
     // Reading holds only a document's layout, not a picture's pixels, so it may use more threads than painting: a new
@@ -32,6 +30,10 @@ sealed class Painter : IDisposable
     // whole, the largest file alone would take as long as all the others together. A figure's parts share one reading.
     const int SplitLongerThan = 16_000;
 
+    public Painter() => asideFont = new(() => FontOf(font.Typeface));
+
+    static SKFont FontOf(SKTypeface face) => new(face) { Subpixel = true, Hinting = SKFontHinting.None, LinearMetrics = true };
+
     public float Advance(char letter)
     {
         font.Size = MeasuringSize;
@@ -39,13 +41,21 @@ sealed class Painter : IDisposable
     }
 
     /// <summary>The whole image, at about <paramref name="scale"/> pixels for each of its units.</summary>
-    public SKBitmap Paint(Image image, float scale)
+    public SKBitmap Paint(Image image, float scale) => Paint(image, scale, font);
+
+    /// <summary>
+    /// As <see cref="Paint(Image, float)"/>, on a thread other than the one that paints the rest: letters with a font
+    /// of their own, and pictures whose drawings are read already, since only the main thread makes documents.
+    /// </summary>
+    public SKBitmap PaintAside(Image image, float scale) => Paint(image, scale, asideFont.Value);
+
+    SKBitmap Paint(Image image, float scale, SKFont letters)
     {
         SKBitmap bitmap = BlankFor(image, scale);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / image.Size.X, bitmap.Height / image.Size.Y);
         if (image is Picture picture) Draw(canvas, picture, DrawingOf(picture, HasDrawing(picture) ? "" : picture.SourceSvg()));
-        else if (image is Glyph glyph) Draw(canvas, glyph, font);
+        else if (image is Glyph glyph) Draw(canvas, glyph, letters);
         else if (image is Bitmap pixels) Draw(canvas, pixels);
         return bitmap;
     }
@@ -229,16 +239,6 @@ sealed class Painter : IDisposable
     {
         using var image = SKImage.FromPixelCopy(new(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels.Pixels);
         canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
-    }
-
-    /// <summary>A letter, as <see cref="Paint"/> would paint it, on a thread other than the one that paints the rest.</summary>
-    public SKBitmap PaintAside(Glyph glyph, float scale)
-    {
-        SKBitmap bitmap = BlankFor(glyph, scale);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Scale(bitmap.Width / glyph.Size.X, bitmap.Height / glyph.Size.Y);
-        Draw(canvas, glyph, asideFont.Value);
-        return bitmap;
     }
 
     static void Draw(SKCanvas canvas, Glyph glyph, SKFont font)
