@@ -25,6 +25,8 @@ public static class Program
         {
             // A game started from a menu or a file manager has nobody reading its console: the player sees a message box.
             Console.Error.WriteLine(refusal.Message);
+            // The log keeps it too, once there is one: the console has had it already.
+            Log.Info(refusal.Sentence);
             Sdl.TellPlayer(CannotStartTitle, refusal.Sentence, refusal.Message);
             return 1;
         }

@@ -46,14 +46,18 @@ static unsafe class Sdl
         if (OperatingSystem.IsLinux() && !Named("DISPLAY") && !Named("WAYLAND_DISPLAY")) return;
         // The box of X draws with the server's own fonts, which seldom have Hangul: there it speaks English.
         bool own = !OperatingSystem.IsLinux() || Named("WAYLAND_DISPLAY");
+        string heading = own ? Localization.Translate(title) ?? title : title, sentence = own ? translated : english;
         try
         {
-            _ = SDL_ShowSimpleMessageBox(ErrorBox, own ? Localization.Translate(title) ?? title : title, own ? translated : english, 0);
+            if (SDL_ShowSimpleMessageBox(ErrorBox, heading, sentence, 0) == 0) return;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Without the window library there is only the console, which has been told already.
+            // Without the window library there is only the desktop's own box, if any, and the console.
         }
+        // An X display without its core fonts refuses that box; where no other can be started either, the console and
+        // the log have been told.
+        if (OperatingSystem.IsLinux()) DialogTool.Tell(DialogTool.Commands(heading, sentence));
     }
 
     static bool Named(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
