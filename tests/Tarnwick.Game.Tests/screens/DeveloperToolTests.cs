@@ -11,14 +11,20 @@ public class DeveloperToolTests : ManagementScreenTest
         Machine.Step(2);
         while (Popups.isShow())
             Answer();
+        // The panel stands once, among the yard's own buttons.
+        Assert.Equal(["UI Root/UI_WAITING/UI_DEBUG"], World.Roots.SelectMany(root => PathsNamed(root, "UI_DEBUG", root.Name)));
         Game.setGold(5000);
         Game.setCash(7);
-        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_GOLDUP_3")!);
-        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_CASHUP_4")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/UI_DEBUG/BTN_DEBUG_GOLDUP_3")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/UI_DEBUG/BTN_DEBUG_CASHUP_4")!);
         Assert.Equal((0, 0), ((int)Game.getGold(), (int)Game.getCash()));
-        Machine.Click(World.Find("UI Root/UI_DEBUG/BTN_DEBUG_GOLDUP_6")!);
+        Machine.Click(World.Find("UI Root/UI_WAITING/UI_DEBUG/BTN_DEBUG_GOLDUP_6")!);
         Assert.Equal(BigInteger.Pow(10, 61), Game.getGold());
     }
+
+    static IEnumerable<string> PathsNamed(SceneObject under, string name, string path) =>
+        under.Children.SelectMany(child => (child.Name == name ? [path + "/" + name] : Array.Empty<string>())
+            .Concat(PathsNamed(child, name, path + "/" + child.Name)));
 
     [Fact]
     public void MadeItemsKeepTheirValuesInRangeAndEachTakesItsOwnNumber()

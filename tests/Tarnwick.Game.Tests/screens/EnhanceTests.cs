@@ -130,9 +130,10 @@ public class EnhanceTests : ScreenTest
     }
 
     [Theory]
-    [InlineData(99, 13, "강화를 성공했습니다.")]
-    [InlineData(0, 14, "축하힙니다.강화도가 2단계 상승했습니다.")]
-    public void FromTwelveOneStepOrADoubleStepEndsEnhancingAlsoForTheItemStillChosen(int second, int reached, string result)
+    [InlineData(99, 13, "강화를 성공했습니다.", false)]
+    [InlineData(99, 13, "강화를 성공했습니다.", true)]
+    [InlineData(0, 14, "축하힙니다.강화도가 2단계 상승했습니다.", false)]
+    public void FromTwelveOneStepOrADoubleStepEndsEnhancingAlsoForTheItemStillChosen(int second, int reached, string result, bool broke)
     {
         ItemData dest = Item(stars: 1, level: 12);
         Game.setGold(1_000_000);
@@ -147,6 +148,8 @@ public class EnhanceTests : ScreenTest
         AnswerPopup();
 
         Choose("UI_ITEMSLOT_USE", Item(stars: 1));
+        // The limit is the reason, with gold for the price or without it.
+        if (broke) Game.setGold(0);
         BigInteger gold = Game.getGold();
         Enhance();
         Assert.Equal("더 이상 강화 할 수 없습니다.", ShownPopup()?.Text);

@@ -191,6 +191,30 @@ public sealed class YardTests : GameTest
         Assert.Equal(0, items.countEmptyInventory());
     }
 
+    [Fact]
+    public void A_sale_in_the_bag_opened_on_a_hunter_card_shows_on_the_yard_gold_counter_at_once()
+    {
+        ItemData sold = NewItem();
+        Assert.True(ItemInfoManager.getInstance().addInventory(sold));
+        Game.setGold(100);
+        Yard.cmd_Refresh_Gold();
+        Label counter = Find("UI Root/UI_WAITING_FORE_UI/Gold/Amount").Need<Label>();
+        OpenInfo(0);
+
+        // The empty gear row's choose button opens the bag, whose rows also sell.
+        SceneObject row = Find(Info).Need<UI_Info>().mp_ItemGrid!.Owner.Children[0];
+        Machine.Click(row.Find("BTN_EQUIP")!);
+        Machine.Step();
+        UI_Inventory_Item listed = Find("UI Root/UI_INVENTORY/Scroll View/Grid").Children
+            .Select(child => child.Need<UI_Inventory_Item>()).Single(item => item.getItemData() == sold);
+        Machine.Click(listed.mp_Btn_Sell!);
+        Machine.Step();
+
+        BigInteger held = 100 + sold.getSellPrice();
+        Assert.Equal(held, Game.getGold());
+        Assert.Equal(QivUtility.ChangeNumberToString(held), counter.Text);
+    }
+
     static ItemData NewItem()
     {
         ItemInfoManager items = ItemInfoManager.getInstance();

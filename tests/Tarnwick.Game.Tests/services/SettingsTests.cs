@@ -167,6 +167,21 @@ public class SettingsLinkTests : ServiceTest
         Assert.Equal(["BTN_PAUSE_IMAGELICENSE"], ShownLinks);
         QivLocal.setLanguage("ko");
     }
+
+    [Theory]
+    [InlineData("help@tarnwick.test", "", "Email : help@tarnwick.test")]
+    [InlineData("", "02-555-0100", "연락처 : 02-555-0100")]
+    [InlineData("help@tarnwick.test", "02-555-0100", "Email : help@tarnwick.test\n연락처 : 02-555-0100")]
+    public void TheSupportPopupTellsOnlyTheConfiguredContacts(string mail, string phone, string said)
+    {
+        (Machine.Settings["SUPPORT_EMAIL"], Machine.Settings["SUPPORT_PHONE"]) = (mail, phone);
+        Start();
+        Screens.showUI(UI_Setting.PanelName)!.Need<UI_Setting>().CMD_Ready(false, true);
+        Machine.Step();
+        Press("UI Root/UI_SETTING/Links/BTN_PAUSE_SERVICECENTER");
+        Assert.Equal("고객 센터", Popup.Need<Label>("lblTitle").Text);
+        Assert.Equal(said, PopupText);
+    }
 }
 
 public class OtherGameButtonTests : ServiceTest

@@ -150,18 +150,18 @@ public sealed partial class UI_ItemMerge : Component
             Refuse("아이템 선택", "재료로 사용될 아이템을 선택해 주세요.", error: true);
             return;
         }
+        // A chosen item that has reached the last choosable level takes no further step, so the top stays where
+        // a double step from below it ends. That is told before the price: more gold would not help.
+        if (getSuccessPercent(dest.getEnhance(false)) == 0 || dest.getEnhance(false) >= ChooseLevelMax)
+        {
+            Refuse("아이템 선택", "더 이상 강화 할 수 없습니다.", error: false);
+            return;
+        }
         BigInteger price = getPrice();
         GameData game = GameData.getInstance();
         if (!game.checkGold(price))
         {
             Refuse("아이템 강화", "골드가 부족합니다.", error: true);
-            return;
-        }
-        // A chosen item that has reached the last choosable level takes no further step, so the top stays where
-        // a double step from below it ends.
-        if (getSuccessPercent(dest.getEnhance(false)) == 0 || dest.getEnhance(false) >= ChooseLevelMax)
-        {
-            Refuse("아이템 선택", "더 이상 강화 할 수 없습니다.", error: false);
             return;
         }
         TEMP_Price = price;

@@ -53,7 +53,7 @@ public sealed partial class SceneWaiting
             new SceneObject(MainCameraName).With(new Camera { OrthographicSize = WorldHalfHeight }),
             .. Yard() is { } yard ? [yard] : Array.Empty<SceneObject>(),
             new SceneObject("Characters"),
-            Kit.UIRoot([Signs(hub), ForeUI(), Dragons(dragonMarks), .. DeveloperButtons(), .. Screens.Select(build => build())]),
+            Kit.UIRoot([Signs(hub), ForeUI(), Dragons(dragonMarks), .. Screens.Select(build => build())]),
         ];
     }
 
@@ -72,7 +72,10 @@ public sealed partial class SceneWaiting
 
     static int DragonCount => DragonManager.pInstance?.count() ?? 0;
 
-    /// <summary>The buildings of the picture are the menu: each sign hangs where its trade is done.</summary>
+    /// <summary>
+    /// The buildings of the picture are the menu: each sign hangs where its trade is done. A developer's copy adds its
+    /// panel among them, since its buttons are the yard's own.
+    /// </summary>
     static SceneObject Signs(SceneWaiting hub) => new SceneObject("UI_WAITING").Holding(
         new SceneObject("ScrollCharacters").At(0, CardRowY)
             .With(new ScrollView { Size = new(Stage.Width, 300), Pivot = new(0.5f, 0.2f), Horizontal = true }),

@@ -163,8 +163,11 @@ public sealed partial class UI_Info : Component
         ItemInfoManager.getInstance().calcGlobalAbilities();
     }
 
-    /// <summary>A sale in the bag opened from here touches nothing that this panel shows.</summary>
-    public void cmd_SellComplete(ItemData item) { }
+    /// <summary>
+    /// A sale in the bag opened from here touches nothing that this panel shows, but it pays gold, and the yard's counter
+    /// under the bag must show it at once.
+    /// </summary>
+    public void cmd_SellComplete(ItemData item) => Hub.RefreshGold();
 
     public void cmd_Merge(int nIndex)
     {

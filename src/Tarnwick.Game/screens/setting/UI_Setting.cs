@@ -165,8 +165,13 @@ public sealed partial class UI_Setting : Component
 
     public void BTN_UserConfirm() => Host.OpenUrl(ServerAddress.TrimEnd('/') + "/" + PersonalInfoPage);
 
-    public void BTN_ServiceCenter() =>
-        PopupManager.getInstance().show(POPUPTYPE.OK, "고객 센터", "Email : " + SupportMail + "\n" + "연락처 : " + SupportPhone);
+    /// <summary>Only a configured contact gets its line: an empty one would offer the player a way that leads nowhere.</summary>
+    public void BTN_ServiceCenter()
+    {
+        (string Caption, string Contact)[] contacts = [("Email : ", SupportMail), ("연락처 : ", SupportPhone)];
+        string[] lines = [.. contacts.Where(line => line.Contact.Length > 0).Select(line => line.Caption + line.Contact)];
+        PopupManager.getInstance().show(POPUPTYPE.OK, "고객 센터", string.Join("\n", lines));
+    }
 
     public void BTN_ImageLicense() => Host.OpenUrl(LicenseAddress);
 
