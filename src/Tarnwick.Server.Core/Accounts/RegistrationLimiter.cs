@@ -24,7 +24,4 @@ sealed class RegistrationLimiter(ServerSettings settings)
             place.Keep();
         return outcome;
     }
-
-    /// <summary>How many addresses are remembered.</summary>
-    public int Remembered => _accounts.Keys;
 }

@@ -36,9 +36,6 @@ sealed class GuessLimiter(ServerSettings settings)
         return outcome;
     }
 
-    /// <summary>How many addresses and accounts are remembered.</summary>
-    public int Remembered => _wrongGuesses.Keys;
-
     public sealed record Rules(string Secret, int PerAddress, int PerAccountAtAddress, int PerAccount)
     {
         public string ByAddress { get; } = $"{Secret} by address";
