@@ -53,21 +53,38 @@ public class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task A_burst_of_wrong_passwords_from_many_addresses_gets_ten_tries_and_locks_only_that_name()
+    public async Task A_strangers_burst_of_wrong_passwords_locks_only_their_address_out_of_the_name()
     {
         var ada = await RegisterAsync("ada");
         await RegisterAsync("bob");
+        var stranger = new Player(Http, Address: "192.0.2.1");
 
-        var responses = await AtOnceAsync(30, i =>
-            new Player(Http, Address: $"192.0.2.{i}").TryLoginAsync(i % 2 == 0 ? "ada" : "ADA", $"guess {i}"));
+        var responses = await AtOnceAsync(30, i => stranger.TryLoginAsync(i % 2 == 0 ? "ada" : "ADA", $"guess {i}"));
 
         Assert.Equal(10, responses.Count(response => response.StatusCode == HttpStatusCode.Unauthorized));
         Assert.Equal(20, responses.Count(response => response.StatusCode == HttpStatusCode.TooManyRequests));
-        Assert.Equal(HttpStatusCode.TooManyRequests, (await ada.TryLoginAsync("ada", Player.Password)).StatusCode);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await stranger.TryLoginAsync("ada", Player.Password)).StatusCode);
+        var owner = ada with { Address = "198.51.100.7" };
+        Assert.Equal(HttpStatusCode.OK, (await owner.TryLoginAsync("ada", Player.Password)).StatusCode);
         string disguised = "ada\0" + new string('x', 1000);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await ada.TryLoginAsync(disguised, Player.Password)).StatusCode);
-        Assert.Equal(HttpStatusCode.OK, (await ada.TryLoginAsync("bob", Player.Password)).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.TryLoginAsync(disguised, Player.Password)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await stranger.TryLoginAsync("bob", Player.Password)).StatusCode);
         Assert.Equal(0, (await ada.BackUpAsync("still signed in")).Result());
+    }
+
+    [Fact]
+    public async Task Guesses_spread_over_many_addresses_meet_a_limit_for_the_name_far_above_one_addresses()
+    {
+        // Nobody has the name yet, so that no guess costs a password's hash; the limit is the same.
+        var responses = await AtOnceAsync(250, i =>
+            new Player(Http, Address: $"192.0.2.{i % 50}").TryLoginAsync("zed", $"guess {i}"));
+
+        Assert.Equal(200, responses.Count(response => response.StatusCode == HttpStatusCode.Unauthorized));
+        await RegisterAsync("zed");
+        var owner = new Player(Http, Address: "198.51.100.7");
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await owner.TryLoginAsync("zed", Player.Password)).StatusCode);
+        Clock.Pass(TimeSpan.FromMinutes(5));
+        Assert.Equal(HttpStatusCode.OK, (await owner.TryLoginAsync("zed", Player.Password)).StatusCode);
     }
 
     [Fact]

@@ -53,7 +53,10 @@ public class CouponTests : ServerTest
     [Fact]
     public async Task New_accounts_buy_an_address_no_more_guesses_and_it_can_still_sign_in()
     {
-        var players = await AtOnceAsync(6, i => RegisterAsync($"player{i}"));
+        // An address makes only a few accounts an hour.
+        var players = await AtOnceAsync(3, i => RegisterAsync($"player{i}"));
+        Clock.Pass(TimeSpan.FromHours(1));
+        players = [.. players, .. await AtOnceAsync(3, i => RegisterAsync($"player{i + 3}"))];
 
         var replies = await AtOnceAsync(60, i => players[i % 6].RedeemAsync($"GUESS{i}"));
 

@@ -2,7 +2,7 @@ using static Microsoft.AspNetCore.Http.StatusCodes;
 
 namespace Tarnwick.Server;
 
-sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses)
+sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses, RegistrationLimiter registrations)
 {
     public async Task RegisterAsync(HttpContext context)
     {
@@ -11,10 +11,18 @@ sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses)
             await context.ReplyErrorAsync(Status400BadRequest, "bad_name");
         else if (!credentials.HasValidPassword)
             await context.ReplyErrorAsync(Status400BadRequest, "bad_password");
-        else if (await accounts.RegisterAsync(credentials) is { } session)
-            await context.ReplyJsonAsync(session, JsonStyle.CamelCase);
         else
-            await context.ReplyErrorAsync(Status409Conflict, "name_taken");
+        {
+            var registration = await registrations.TryAsync(
+                context, async () => new Attempt(await accounts.RegisterAsync(credentials)), made => made.Session is not null);
+            await (registration switch
+            {
+                // The game already tells a player "try again later" for this answer to a sign-in.
+                null => context.ReplyErrorAsync(Status429TooManyRequests, "too_many_attempts"),
+                { Session: null } => context.ReplyErrorAsync(Status409Conflict, "name_taken"),
+                _ => context.ReplyJsonAsync(registration.Session, JsonStyle.CamelCase),
+            });
+        }
     }
 
     public async Task LoginAsync(HttpContext context)
@@ -24,7 +32,7 @@ sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses)
         // The limiter remembers the names it is given: all impossible ones count as one, however long they are.
         string account = credentials.HasValidName ? credentials.NameKey : "";
         var login = await guesses.TryAsync(
-            context, account, async () => new Login(await accounts.LoginAsync(credentials)), made => made.Session is null);
+            context, GuessLimiter.Passwords, account, async () => new Attempt(await accounts.LoginAsync(credentials)), made => made.Session is null);
 
         await (login switch
         {
@@ -34,5 +42,6 @@ sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses)
         });
     }
 
-    sealed record Login(Session? Session);
+    // A class, as the limiters need, holding a session or none.
+    sealed record Attempt(Session? Session);
 }

@@ -14,7 +14,7 @@ sealed class CouponEndpoints(AccountStore accounts, CouponStore coupons, GuessLi
             return CouponReply.NotSignedIn;
 
         var reply = await guesses.TryAsync(
-            context, playerId, () => coupons.RedeemAsync(playerId, code), made => made.Result == ResultCode.UnknownCoupon);
+            context, GuessLimiter.CouponCodes, playerId, () => coupons.RedeemAsync(playerId, code), made => made.Result == ResultCode.UnknownCoupon);
         return reply ?? CouponReply.TooManyGuesses;
     }
 

@@ -27,7 +27,7 @@ public static class CommandLine
                 ["coupon", "add", var code, var reward] => await AddCouponAsync(dataFolder, code, reward, output, error),
                 ["--help" or "-h"] => Report(output, Usage, Done),
                 [var first, ..] when !first.StartsWith("--") => Report(error, Usage, Misused),
-                _ => await ServeAsync(args, dataFolder),
+                _ => await ServeAsync(args, dataFolder, error),
             };
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or SqliteException)
@@ -36,14 +36,26 @@ public static class CommandLine
         }
     }
 
-    static async Task<int> ServeAsync(string[] args, string dataFolder)
+    static async Task<int> ServeAsync(string[] args, string dataFolder, TextWriter error)
     {
+        ServerSettings settings;
+        try
+        {
+            settings = ServerSettings.FromEnvironment();
+        }
+        catch (FormatException fault)
+        {
+            return Report(error, fault.Message, Misused);
+        }
+
         var builder = WebApplication.CreateBuilder(
             new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
-        await using var app = ServerApplication.Build(builder, dataFolder);
+        await using var app = ServerApplication.Build(builder, dataFolder, settings);
         app.Logger.LogInformation("Data folder: {Folder}", Path.GetFullPath(dataFolder));
+        if (settings.Proxies.Count > 0)
+            app.Logger.LogInformation("X-Forwarded-For is believed from {Proxies}", string.Join(", ", settings.Proxies));
         await app.RunAsync();
         return Done;
     }

@@ -12,7 +12,7 @@ sealed class InProcessHost : IDisposable
     readonly MemoryServer _server;
     readonly IHost _app;
 
-    public InProcessHost(string dataFolder, ILoggerFactory? log)
+    public InProcessHost(string dataFolder, ILoggerFactory? log, ServerSettings settings)
     {
         _server = new MemoryServer(log?.CreateLogger(typeof(InProcessServer)));
 
@@ -20,7 +20,7 @@ sealed class InProcessHost : IDisposable
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IServer>(_server).AddSingleton<IHostLifetime, GuestLifetime>();
-        _app = ServerApplication.Build(builder, dataFolder);
+        _app = ServerApplication.Build(builder, dataFolder, settings);
         _app.Start();
     }
 

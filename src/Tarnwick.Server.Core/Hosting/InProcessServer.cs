@@ -9,12 +9,16 @@ public static class InProcessServer
     /// Makes a handler that answers an <see cref="HttpClient"/> without opening a port; the host name of an address is
     /// ignored. The server starts with the first request, works on the thread pool and stops when the handler is disposed.
     /// </summary>
-    public static HttpMessageHandler CreateHandler(string dataFolder) => new Handler(dataFolder, null);
+    public static HttpMessageHandler CreateHandler(string dataFolder) => new Handler(dataFolder, null, ServerSettings.Default);
 
     /// <summary>The same, with the server's failures written to the game's log.</summary>
-    public static HttpMessageHandler CreateHandler(string dataFolder, ILoggerFactory log) => new Handler(dataFolder, log);
+    public static HttpMessageHandler CreateHandler(string dataFolder, ILoggerFactory log) =>
+        new Handler(dataFolder, log, ServerSettings.Default);
 
-    sealed class Handler(string dataFolder, ILoggerFactory? log) : HttpMessageHandler
+    internal static HttpMessageHandler CreateHandler(string dataFolder, ServerSettings settings) =>
+        new Handler(dataFolder, null, settings);
+
+    sealed class Handler(string dataFolder, ILoggerFactory? log, ServerSettings settings) : HttpMessageHandler
     {
         readonly Lock _lock = new();
         InProcessHost? _host;
@@ -30,7 +34,7 @@ public static class InProcessServer
                 ObjectDisposedException.ThrowIf(_disposed, this);
                 try
                 {
-                    return _host ??= new InProcessHost(dataFolder, log);
+                    return _host ??= new InProcessHost(dataFolder, log, settings);
                 }
                 catch (Exception failure)
                 {

@@ -39,6 +39,8 @@ sealed class MemoryServer(ILogger? log) : IServer
     {
         using var replyBody = new MemoryStream();
         var context = new DefaultHttpContext { RequestAborted = cancel, Response = { Body = replyBody } };
+        // The game on this machine is the only caller, and headers do not make it another.
+        context.Connection.RemoteIpAddress = IPAddress.Loopback;
         await CopyRequestAsync(message, context.Request, cancel);
         try
         {

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
@@ -7,14 +8,16 @@ namespace Tarnwick.Server;
 /// <summary>The services and routes, which are the same on the network and inside the game.</summary>
 static class ServerApplication
 {
-    public static WebApplication Build(WebApplicationBuilder builder, string dataFolder)
+    public static WebApplication Build(WebApplicationBuilder builder, string dataFolder, ServerSettings settings)
     {
-        AddServices(builder.Services, dataFolder);
+        AddServices(builder.Services, dataFolder, settings);
         var app = builder.Build();
         try
         {
-            // Limits count by the player's address, which a proxy passes on. Only a proxy on this machine is believed.
-            app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+            // Limits count by the player's address, which a proxy passes on. Anyone can write the header, so it is
+            // believed only from the proxies the operator names, and through a chain of them.
+            if (settings.Proxies.Count > 0)
+                app.UseForwardedHeaders(ForwardingThrough(settings.Proxies));
             app.Use(AnswerBadRequestsAsync);
             MapRoutes(app);
             return app;
@@ -26,10 +29,21 @@ static class ServerApplication
         }
     }
 
-    static void AddServices(IServiceCollection services, string dataFolder) => services
+    static ForwardedHeadersOptions ForwardingThrough(IReadOnlyList<IPAddress> proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            options.KnownProxies.Add(proxy);
+        return options;
+    }
+
+    static void AddServices(IServiceCollection services, string dataFolder, ServerSettings settings) => services
         .AddRoutingCore()
+        .AddSingleton(settings)
         .AddSingleton(_ => new Database(dataFolder))
-        .AddSingleton<GuessLimiter>()
+        .AddSingleton<GuessLimiter>().AddSingleton<RegistrationLimiter>()
         .AddSingleton<AccountStore>().AddSingleton<AccountEndpoints>()
         .AddSingleton<BackupStore>().AddSingleton<BackupEndpoints>()
         .AddSingleton<CouponStore>().AddSingleton<CouponEndpoints>()

@@ -1,54 +1,47 @@
-using System.Threading.RateLimiting;
-
 namespace Tarnwick.Server;
 
-/// <summary>Limits wrong guesses at a secret, for each account and for each address. Right guesses cost nothing.</summary>
-sealed class GuessLimiter : IDisposable
+/// <summary>Limits wrong guesses at a secret, for each address and for each account. Right guesses cost nothing.</summary>
+sealed class GuessLimiter(ServerSettings settings)
 {
-    const int WrongGuessesPerAccount = 10;
-    // Higher, since a household or a campus shares one address.
-    const int WrongGuessesPerAddress = 50;
     static readonly TimeSpan Window = TimeSpan.FromMinutes(5);
 
-    readonly PartitionedRateLimiter<Guesser> _allowances = PartitionedRateLimiter.Create<Guesser, Guesser>(guesser =>
-        RateLimitPartition.GetFixedWindowLimiter(guesser, key => new() { PermitLimit = key.Allowance, Window = Window }));
+    // Names are public on the boards, so a limit by name alone would let anyone lock a player out. One address gets a
+    // few tries at a name; the name's own limit only meets guesses spread over many addresses, and lies far above it.
+    public static readonly Rules Passwords = new("password", PerAddress: 50, PerAccountAtAddress: 10, PerAccount: 200);
 
-    // A guesser's attempts take turns; otherwise a burst would pass the check before its first failure was counted.
-    readonly PartitionedRateLimiter<Guesser> _turns = PartitionedRateLimiter.Create<Guesser, Guesser>(guesser =>
-        RateLimitPartition.GetConcurrencyLimiter(guesser, _ => new() { PermitLimit = 1, QueueLimit = int.MaxValue }));
+    // Only the player can guess with their own token, so here the account's limit locks out no one else.
+    public static readonly Rules CouponCodes = new("coupon", PerAddress: 50, PerAccountAtAddress: 10, PerAccount: 10);
+
+    readonly SlidingWindow _wrongGuesses = new(settings.Clock, Window);
 
     /// <summary>Makes the guess, unless an allowance is used up: then the outcome is null.</summary>
-    public async Task<T?> TryAsync<T>(HttpContext context, string account, Func<Task<T>> guess, Func<T, bool> isWrong)
+    public async Task<T?> TryAsync<T>(HttpContext context, Rules rules, string account, Func<Task<T>> guess, Func<T, bool> isWrong)
         where T : class
     {
-        // Each kind of outcome has allowances of its own, so mistyped coupons never lock a player out of signing in.
-        var byAddress = new Guesser(typeof(T), context.CallerAddress(), WrongGuessesPerAddress);
-        var byAccount = new Guesser(typeof(T), account, WrongGuessesPerAccount);
-        using var addressTurn = await _turns.AcquireAsync(byAddress, cancellationToken: context.RequestAborted);
-        using var accountTurn = await _turns.AcquireAsync(byAccount, cancellationToken: context.RequestAborted);
-        if (!HasAllowance(byAddress) || !HasAllowance(byAccount))
+        // Each kind of secret has allowances of its own, so mistyped coupons never lock a player out of signing in.
+        string address = context.CallerAddress();
+        using var place = await _wrongGuesses.TakeAsync(
+            [
+                new(new(rules.ByAddress, address), rules.PerAddress),
+                new(new(rules.ByAccountAtAddress, address, account), rules.PerAccountAtAddress),
+                new(new(rules.ByAccount, account), rules.PerAccount),
+            ],
+            context.RequestAborted);
+        if (place is null)
             return null;
 
         T outcome = await guess();
         if (isWrong(outcome))
-        {
-            _allowances.AttemptAcquire(byAddress).Dispose();
-            _allowances.AttemptAcquire(byAccount).Dispose();
-        }
+            place.Keep();
         return outcome;
     }
 
-    public void Dispose()
+    public sealed record Rules(string Secret, int PerAddress, int PerAccountAtAddress, int PerAccount)
     {
-        _allowances.Dispose();
-        _turns.Dispose();
-    }
+        public string ByAddress { get; } = $"{Secret} by address";
 
-    bool HasAllowance(Guesser guesser)
-    {
-        using var probe = _allowances.AttemptAcquire(guesser, permitCount: 0);
-        return probe.IsAcquired;
-    }
+        public string ByAccountAtAddress { get; } = $"{Secret} by account at address";
 
-    readonly record struct Guesser(Type Secret, string Key, int Allowance);
+        public string ByAccount { get; } = $"{Secret} by account";
+    }
 }

@@ -7,8 +7,8 @@ sealed record Player(HttpClient Http, string UserId = "", string? Token = null, 
 {
     public const string Password = "correct horse";
 
-    public static async Task<Player> RegisterAsync(HttpClient http, string name) =>
-        await FromAsync(http, await http.PostAsJsonAsync(Wire.Register, new { name, password = Password }));
+    public static async Task<Player> RegisterAsync(HttpClient http, string name, string? address = null) =>
+        await FromAsync(http, await new Player(http, Address: address).SendAsync(Wire.Register, JsonContent.Create(new { name, password = Password })));
 
     public static async Task<Player> LoginAsync(HttpClient http, string name) =>
         await FromAsync(http, await new Player(http).TryLoginAsync(name, Password));

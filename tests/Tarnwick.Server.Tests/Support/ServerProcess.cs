@@ -20,14 +20,20 @@ sealed class ServerProcess : IDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<ServerProcess> StartAsync(string dataFolder, params string[] args)
+    public static Task<ServerProcess> StartAsync(string dataFolder, params string[] args) =>
+        StartAsync(dataFolder, [], args);
+
+    public static async Task<ServerProcess> StartAsync(string dataFolder, Dictionary<string, string> environment, params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Tarnwick.Server.dll");
-        var process = Process.Start(new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", .. args])
+        var start = new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", .. args])
         {
             RedirectStandardOutput = true,
             Environment = { [DataFolder.Variable] = dataFolder },
-        })!;
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        var process = Process.Start(start)!;
         try
         {
             return new ServerProcess(process, await ReadAddressAsync(process).WaitAsync(Patience));

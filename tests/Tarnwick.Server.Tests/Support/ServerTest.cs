@@ -2,9 +2,14 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarnwick.Server.Tests;
 
-/// <summary>Gives each test a data folder of its own and the in-process server on it.</summary>
+/// <summary>
+/// Gives each test a data folder of its own and the in-process server on it, with a clock that moves only when told to.
+/// The server takes the test for a proxy, so that a <see cref="Player"/> can name the address it calls from.
+/// </summary>
 public abstract class ServerTest : IDisposable
 {
+    private protected readonly TestClock Clock = new();
+
     readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("tarnwick-server-");
 
     protected ServerTest() => Http = Connect();
@@ -20,7 +25,10 @@ public abstract class ServerTest : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected HttpClient Connect() => new(InProcessServer.CreateHandler(Folder)) { BaseAddress = new Uri("http://localhost/") };
+    protected HttpClient Connect() => Connect(new ServerSettings([IPAddress.Loopback], Clock));
+
+    private protected HttpClient Connect(ServerSettings settings) =>
+        new(InProcessServer.CreateHandler(Folder, settings)) { BaseAddress = new Uri("http://localhost/") };
 
     protected Task<int> RunAsync(params string[] args) => CommandLine.RunAsync(args, Folder, TextWriter.Null, TextWriter.Null);
 

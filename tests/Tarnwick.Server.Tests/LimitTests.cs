@@ -1,0 +1,113 @@
+namespace Tarnwick.Server.Tests;
+
+public class LimitTests : ServerTest
+{
+    [Fact]
+    public async Task Wrong_guesses_are_counted_over_the_last_five_minutes_wherever_those_lie()
+    {
+        await RegisterAsync("ada");
+        var stranger = new Player(Http, Address: "192.0.2.1");
+        async Task<int> WrongAsync(int count) =>
+            (await AtOnceAsync(count, i => stranger.TryLoginAsync("ada", $"guess {i}")))
+            .Count(response => response.StatusCode == HttpStatusCode.Unauthorized);
+
+        Assert.Equal(1, await WrongAsync(1));
+        Clock.Pass(TimeSpan.FromSeconds(290));
+        Assert.Equal(9, await WrongAsync(9));
+        Clock.Pass(TimeSpan.FromSeconds(20));
+
+        // Five minutes after the first guess only that one is forgotten.
+        Assert.Equal(1, await WrongAsync(10));
+        Clock.Pass(TimeSpan.FromMinutes(5));
+        Assert.Equal(10, await WrongAsync(12));
+    }
+
+    [Fact]
+    public async Task One_address_makes_a_few_accounts_an_hour()
+    {
+        var responses = await AtOnceAsync(100, i =>
+            Http.PostAsJsonAsync(Wire.Register, new { name = $"player{i}", password = Player.Password }));
+
+        Assert.Equal(5, responses.Count(response => response.IsSuccessStatusCode));
+        var refused = responses.First(response => response.StatusCode == HttpStatusCode.TooManyRequests);
+        Assert.Equal("too_many_attempts", (await refused.JsonAsync()).Text("error"));
+        Assert.Equal(95, responses.Count(response => response.StatusCode == HttpStatusCode.TooManyRequests));
+        Assert.Equal(5, Query("SELECT name FROM players").Count);
+
+        Assert.NotEmpty((await Player.RegisterAsync(Http, "ada", "192.0.2.1")).UserId);
+        Clock.Pass(TimeSpan.FromMinutes(59));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await TryRegisterAsync("bob")).StatusCode);
+        Clock.Pass(TimeSpan.FromMinutes(1));
+        Assert.Equal(HttpStatusCode.OK, (await TryRegisterAsync("bob")).StatusCode);
+    }
+
+    [Fact]
+    public async Task A_name_someone_has_takes_nothing_from_the_addresss_allowance()
+    {
+        await RegisterAsync("ada");
+
+        var taken = await AtOnceAsync(10, _ => TryRegisterAsync("ADA"));
+        Assert.All(taken, response => Assert.Equal(HttpStatusCode.Conflict, response.StatusCode));
+        var made = await AtOnceAsync(5, i => TryRegisterAsync($"player{i}"));
+
+        Assert.Equal([200, 200, 200, 200, 429], made.Select(response => (int)response.StatusCode).Order());
+    }
+
+    [Fact]
+    public async Task Without_a_named_proxy_a_forwarded_address_is_not_believed()
+    {
+        using var http = Connect(ServerSettings.Default);
+
+        var responses = await AtOnceAsync(60, i =>
+            new Player(http, Address: $"192.0.2.{i}").TryLoginAsync($"name{i}", Player.Password));
+
+        Assert.Equal(10, responses.Count(response => response.StatusCode == HttpStatusCode.TooManyRequests));
+    }
+
+    [Fact]
+    public async Task The_server_believes_a_forwarded_address_only_from_the_proxies_it_is_told_of()
+    {
+        foreach (var (proxies, refused) in new[] { ("", 10), ("10.0.0.1", 10), ("10.0.0.1, 127.0.0.1", 0) })
+        {
+            using var server = await ServerProcess.StartAsync(Folder, new Dictionary<string, string> { [ServerSettings.ProxiesVariable] = proxies });
+
+            var responses = await AtOnceAsync(60, i =>
+                new Player(server.Http, Address: $"192.0.2.{i}").TryLoginAsync($"name{i}", Player.Password));
+
+            Assert.Equal(refused, responses.Count(response => response.StatusCode == HttpStatusCode.TooManyRequests));
+        }
+    }
+
+    [Theory]
+    [InlineData("", new string[0])]
+    [InlineData("127.0.0.1", new[] { "127.0.0.1" })]
+    [InlineData(" 10.0.0.1,::1 ,, 192.168.1.2", new[] { "10.0.0.1", "::1", "192.168.1.2" })]
+    public void The_proxies_are_addresses_separated_by_commas(string setting, string[] proxies) =>
+        Assert.Equal(proxies, ServerSettings.ParseProxies(setting).Select(proxy => proxy.ToString()));
+
+    [Fact]
+    public void A_proxy_that_is_no_address_is_refused_by_name()
+    {
+        var fault = Assert.Throws<FormatException>(() => ServerSettings.ParseProxies("10.0.0.1,proxy.example.org"));
+
+        Assert.Contains(ServerSettings.ProxiesVariable, fault.Message);
+        Assert.Contains("proxy.example.org", fault.Message);
+    }
+
+    [Fact]
+    public async Task Old_events_are_forgotten()
+    {
+        var window = new SlidingWindow(Clock, TimeSpan.FromMinutes(5));
+        for (int i = 0; i < 1000; i++)
+            (await window.TakeAsync([new(new("guess", $"address {i}"), 10)], default))!.Keep();
+        Assert.Equal(1000, window.Keys);
+
+        Clock.Pass(TimeSpan.FromMinutes(5));
+        (await window.TakeAsync([new(new("guess", "another"), 10)], default))!.Keep();
+
+        Assert.Equal(1, window.Keys);
+    }
+
+    Task<HttpResponseMessage> TryRegisterAsync(string name) =>
+        Http.PostAsJsonAsync(Wire.Register, new { name, password = Player.Password });
+}
