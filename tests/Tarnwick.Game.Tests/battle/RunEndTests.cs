@@ -55,6 +55,47 @@ public class RunEndTests : BattleTest
         Assert.True(Play.getPlayTimeRemain() > 0, "the run ended by its clock, not by the party's fall");
     }
 
+    /// <summary>A cleared stage waits for its loose chests; one that fades while a button is pressed must still go.</summary>
+    [Fact]
+    public void AChestThatFadesWhileTheSwitchIsPressedStillGoes()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        Play.msv_AutoPresent.set(false);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().setStop();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        // Three seconds of life, then a fade of a second after a second and a half.
+        Machine.Run(3.5f);
+        PressTheSpeedSwitchTwice();
+        Machine.Run(4.5f);
+        AnswerPopups();
+        Assert.False(chest.Exists);
+    }
+
+    [Fact]
+    public void ADragonThatFliesWhileTheSwitchIsPressedStillAttacksAndComesBack()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_FORWARD, 10);
+            PressTheSpeedSwitchTwice();
+            RunUntil(() => flying.m_State == DRAGONSTATE.ATTACK, 1);
+            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_BACK, 5);
+            PressTheSpeedSwitchTwice();
+            RunUntil(() => flying.m_State == DRAGONSTATE.IDLE, 1);
+        }
+    }
+
     /// <summary>
     /// At a low frame rate a frame's pull is longer than the wallet is wide; a coin must still arrive, and a cleared
     /// stage, which waits for its coins, must still end.
