@@ -390,6 +390,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         {
             server.Tick();
             machine.Step();
+            WatchRun();
             frames++;
             playedSeconds += machine.FrameSeconds;
         }

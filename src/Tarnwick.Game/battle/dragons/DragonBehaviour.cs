@@ -19,6 +19,10 @@ public sealed class DragonBehaviour : Component
     public SceneObject?[] mtrans_AttackPosition = new SceneObject?[2];
     public bool mbln_DontAttack, mbln_Pause;
 
+    // The flight under way. A press of a button brings every running tween to its end without its completion call;
+    // a flight that has ended so still leads on, or the dragon would hang in the air for the rest of the run.
+    Tween? flight;
+
     public void set(DragonItem item)
     {
         mp_DragonItem = item;
@@ -52,7 +56,7 @@ public sealed class DragonBehaviour : Component
         setState(DRAGONSTATE.MOVE_FORWARD);
         mvec_PositionOriginal = Owner.Position;
         mvec_PositionTarget = mvec_PositionOriginal with { X = Rng.Range(-150, -69) };
-        Owner.MoveTo(mvec_PositionTarget, ForwardSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.ATTACK));
+        flight = Owner.MoveTo(mvec_PositionTarget, ForwardSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.ATTACK));
     }
 
     public void doAttack_Attack_0() => Fire(0);
@@ -69,7 +73,7 @@ public sealed class DragonBehaviour : Component
     public void moveBack()
     {
         setState(DRAGONSTATE.MOVE_BACK);
-        Owner.MoveTo(mvec_PositionOriginal, BackSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.IDLE));
+        flight = Owner.MoveTo(mvec_PositionOriginal, BackSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.IDLE));
     }
 
     protected override void OnCreate()
@@ -82,6 +86,12 @@ public sealed class DragonBehaviour : Component
 
     protected override void OnUpdate()
     {
+        if (flight is { IsActive: false })
+        {
+            flight = null;
+            if (m_State == DRAGONSTATE.MOVE_FORWARD) setState(DRAGONSTATE.ATTACK);
+            else if (m_State == DRAGONSTATE.MOVE_BACK) setState(DRAGONSTATE.IDLE);
+        }
         if (m_State != DRAGONSTATE.IDLE || mbln_DontAttack || mbln_Pause) return;
         mf_IdleTime -= Clock.Delta;
         if (mf_IdleTime < 0) doAttack();

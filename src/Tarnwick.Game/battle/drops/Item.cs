@@ -17,6 +17,10 @@ public sealed class Item : Component
     public float mf_RemainTime;
     public bool mbln_IsPause;
 
+    // The chest goes when this runs out, not at the end of its fade: a press of a button brings every running tween to
+    // its end without its completion call, and a chest that waited for it would hold the end of a cleared stage.
+    float fadeLeft;
+
     public void set(int type, float fTime) => (m_ItemType, mf_RemainTime, mbln_IsComplete) = ((ITEMTYPE)type, fTime, false);
 
     /// <summary>Opens a chest once; the item is handed over when the lid has opened.</summary>
@@ -44,8 +48,8 @@ public sealed class Item : Component
             return;
         }
         Color start = getAlpha();
-        mp_Tweener = Tweens.Value(Owner, start.A, 0, FadeSeconds, alpha => setAlpha(getAlpha() with { A = alpha }))
-            .After(FadeDelay).OnComplete(Disappear_Complete);
+        mp_Tweener = Tweens.Value(Owner, start.A, 0, FadeSeconds, alpha => setAlpha(getAlpha() with { A = alpha })).After(FadeDelay);
+        fadeLeft = FadeDelay + FadeSeconds;
     }
 
     public void Disappear_Cancel()
@@ -85,6 +89,11 @@ public sealed class Item : Component
         {
             mf_RemainTime -= Clock.Delta;
             if (mf_RemainTime <= 0) Disappear();
+        }
+        else if (mp_Tweener is not null && !paused)
+        {
+            fadeLeft -= Clock.Delta;
+            if (fadeLeft <= 0) Disappear_Complete();
         }
         if (paused && !mbln_IsPause && mp_Tweener is { IsActive: true } fading)
         {

@@ -8,11 +8,15 @@ public sealed class PointGravity : Component
     protected override void OnUpdate()
     {
         Vector3 here = Owner.Position;
+        float step = fGravityPower * Clock.Delta;
         foreach (SceneObject child in Owner.Children.ToArray())
         {
             Vector3 toward = here - child.Position;
-            if (toward.LengthSquared() < 1e-6f) continue;
-            child.Position += Vector3.Normalize(toward) * fGravityPower * Clock.Delta;
+            float distance = toward.Length();
+            if (distance < 1e-3f) continue;
+            // A step longer than the way left lands the child on the point: on a slow frame a coin would otherwise
+            // hop across the wallet and back for ever without touching it.
+            child.Position = step >= distance ? here : child.Position + toward / distance * step;
         }
     }
 }

@@ -320,12 +320,17 @@ public sealed partial class CharacterBehaviour : Component, IContactListener
                 body.Velocity = Vector2.Zero;
                 body.AddImpulse(new Vector2(1, 2) * 200);
             }
-            FadeOut(Ease.InQuad).OnComplete(OnDeadComplete);
-            return;
+            FadeOut(Ease.InQuad);
         }
-        if (mp_Rigidbody is not null) mp_Rigidbody.IsKinematic = true;
-        Tweens.Value(Owner, mvec_ShakePosition.Y, DeadRise, DeathSeconds, setMovePosition).OnComplete(OnDeadComplete);
-        FadeOut(Ease.OutQuad);
+        else
+        {
+            if (mp_Rigidbody is not null) mp_Rigidbody.IsKinematic = true;
+            Tweens.Value(Owner, mvec_ShakePosition.Y, DeadRise, DeathSeconds, setMovePosition);
+            FadeOut(Ease.OutQuad);
+        }
+        // The death ends on its own clock, not at the end of its fade: a press of a button brings every running tween
+        // to its end without its completion call, and a body that waited for it would stay in the battle for good.
+        Invoke(nameof(OnDeadComplete), DeathSeconds);
     }
 
     Tween FadeOut(Ease ease)

@@ -65,11 +65,6 @@ public sealed class ProjectileMoveScript : Component, IContactListener
             Remove();
             return;
         }
-        if (mp_HitSound is not null)
-        {
-            SoundManager.getInstance().PlayEffect(mp_HitSound, 0);
-            mp_HitSound = null;
-        }
         Impact(new(collision.Point, Owner.Position.Z), collision.Normal);
         StartRoutine(DestroyParticle(0));
     }
@@ -120,6 +115,13 @@ public sealed class ProjectileMoveScript : Component, IContactListener
     {
         collided = true;
         if (shotSFX is not null && hitSFX is not null) SoundManager.getInstance().PlayEffect(hitSFX, 0);
+        // A dragon's shot sounds its hit however it strikes: its shots are triggers, and meet the enemies they hit
+        // as such, not as solid bodies.
+        if (mp_HitSound is not null)
+        {
+            SoundManager.getInstance().PlayEffect(mp_HitSound, 0);
+            mp_HitSound = null;
+        }
         foreach (SceneObject trail in trails)
         {
             trail.SetParent(null, keepWorldPosition: true);

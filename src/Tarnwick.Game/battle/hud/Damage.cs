@@ -29,13 +29,17 @@ public sealed class Damage : Component
         rise.LocalPosition = Vector3.Zero;
         pop.LocalPosition = Vector3.Zero;
         foreach (Tween tween in mp_Tweeners) tween.Kill();
+        // The number goes back to the pool on its own clock, not at the end of its fade: a press of a button brings
+        // every running tween to its end without its completion call, and a number that waited for it would be lost.
+        CancelInvoke(nameof(complete));
+        Invoke(nameof(complete), RiseSeconds);
         Owner.Alpha = 1;
         pop.LocalScale = new(0.4f);
         mp_Tweeners =
         [
             pop.ScaleTo(1, 0.18f),
             rise.MoveLocalY(Rise, RiseSeconds),
-            Tweens.Value(Owner, 1, 0, 0.35f, alpha => Owner.Alpha = alpha).After(RiseSeconds - 0.35f).Eased(Ease.InQuad).OnComplete(complete),
+            Tweens.Value(Owner, 1, 0, 0.35f, alpha => Owner.Alpha = alpha).After(RiseSeconds - 0.35f).Eased(Ease.InQuad),
         ];
     }
 

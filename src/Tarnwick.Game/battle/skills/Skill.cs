@@ -7,6 +7,7 @@ namespace Tarnwick.Game;
 public class Skill : Component, IContactListener
 {
     const float BannerBob = 5;
+    const float FadeSeconds = 1;
 
     public bool mbln_AutoDestroy;
     public float mf_DestroyTime;
@@ -130,7 +131,10 @@ public class Skill : Component, IContactListener
         if (mp_TweenMove is not null) mp_TweenMove.Paused = true;
         Owner.Find("Effect")?.SetActive(false);
         mp_FadeOutSprite = Owner.Find("Banner")?.Get<Sprite>();
-        Tweens.Value(Owner, FadeOutGetter().A, 0, 1, alpha => FadeOutSetter(FadeOutGetter() with { A = alpha })).OnComplete(doDestroyComplete);
+        Tweens.Value(Owner, FadeOutGetter().A, 0, FadeSeconds, alpha => FadeOutSetter(FadeOutGetter() with { A = alpha }));
+        // The end comes on its own clock, not at the end of the fade: a press of a button brings every running tween to
+        // its end without its completion call, and a banner that waited for it would stay, its buff on for good.
+        Invoke(nameof(doDestroyComplete), FadeSeconds);
     }
 
     public void doDestroyComplete()

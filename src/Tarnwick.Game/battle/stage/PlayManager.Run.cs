@@ -101,7 +101,20 @@ public sealed partial class PlayManager
         return buffed;
     }
 
-    public void AddGold(BigInteger amount) => mp_Gold.add(amount);
+    /// <summary>
+    /// Coins still on their way when the run ended arrive later. The run's gold was banked at the end, so these go to
+    /// the account as they come, and the result list shows the run's gold as the account has it.
+    /// </summary>
+    public void AddGold(BigInteger amount)
+    {
+        if (m_GameState != GAMESTATE.GAMEOVER)
+        {
+            mp_Gold.add(amount);
+            return;
+        }
+        AddGoldBankedNow(amount);
+        SceneGame.pInstance?.cmd_GameOverRefresh_GoldMeter();
+    }
 
     public BigInteger getGold() => mp_Gold.get();
 

@@ -1,0 +1,208 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>
+/// A run comes to its end whatever the player presses and however slowly the machine draws, and the account gets what
+/// the result list shows.
+/// </summary>
+public class RunEndTests : BattleTest
+{
+    const string SpeedSwitch = "UI_INGAME/BTN_SPEED2X";
+
+    /// <summary>The switch is pressed twice, so the speed stays as it was; every press completes the running tweens.</summary>
+    void PressTheSpeedSwitchTwice()
+    {
+        Click(SpeedSwitch);
+        Click(SpeedSwitch);
+    }
+
+    [Fact]
+    public void PressesWhileEnemiesFadeStillEndTheRunInAnArrest()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        AnswerPopups();
+        var pressedFor = new HashSet<CharacterBehaviour>();
+        for (int frame = 0; frame < 60 * 200 && Play.getState() != GAMESTATE.GAMEOVER; frame++)
+        {
+            AnswerPopups();
+            foreach (CharacterBehaviour dying in Fighters.Where(f => f.m_Side == CHARACTERSIDE.ENEMY && f.getState() == CHARACTERSTATE.DEAD).ToArray())
+            {
+                if (pressedFor.Add(dying)) PressTheSpeedSwitchTwice();
+            }
+            Machine.Step();
+        }
+        Assert.True(pressedFor.Count >= 2, $"only {pressedFor.Count} enemies fell");
+        Assert.Equal(GAMESTATE.GAMEOVER, Play.getState());
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.True(FirstStage.getClear());
+        Assert.DoesNotContain(Play.mlst_Enemys, enemy => pressedFor.Contains(enemy.Get<CharacterBehaviour>()!));
+    }
+
+    [Fact]
+    public void AHunterWhoFallsWhileTheSwitchIsPressedLeavesTheParty()
+    {
+        StartStage(FirstStage);
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        foreach (SceneObject hunter in Play.mlst_Players) hunter.Need<CharacterBehaviour>().getAbility().setHP(1);
+        CharacterBehaviour? fallen = null;
+        RunUntil(() => (fallen = Fighters.FirstOrDefault(f => f.m_Side == CHARACTERSIDE.PLAYER && f.getState() == CHARACTERSTATE.DEAD)) is not null, 60);
+        PressTheSpeedSwitchTwice();
+        // The fall lasts a second and a half of game time.
+        RunUntil(() => !Play.mlst_Players.Contains(fallen!.Owner), 2.5f, answer: false);
+        RunToEnd(3);
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        Assert.True(Play.getPlayTimeRemain() > 0, "the run ended by its clock, not by the party's fall");
+    }
+
+    /// <summary>A cleared stage waits for its loose chests; one that fades while a button is pressed must still go.</summary>
+    [Fact]
+    public void AChestThatFadesWhileTheSwitchIsPressedStillGoes()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        Play.msv_AutoPresent.set(false);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().setStop();
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), Items.selectItemInfo()!);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        // Three seconds of life, then a fade of a second after a second and a half.
+        Machine.Run(3.5f);
+        PressTheSpeedSwitchTwice();
+        Machine.Run(4.5f);
+        AnswerPopups();
+        Assert.False(chest.Exists);
+    }
+
+    [Fact]
+    public void ADragonThatFliesWhileTheSwitchIsPressedStillAttacksAndComesBack()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_FORWARD, 10);
+            PressTheSpeedSwitchTwice();
+            RunUntil(() => flying.m_State == DRAGONSTATE.ATTACK, 1);
+            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_BACK, 5);
+            PressTheSpeedSwitchTwice();
+            RunUntil(() => flying.m_State == DRAGONSTATE.IDLE, 1);
+        }
+    }
+
+    /// <summary>
+    /// At a low frame rate a frame's pull is longer than the wallet is wide; a coin must still arrive, and a cleared
+    /// stage, which waits for its coins, must still end.
+    /// </summary>
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(10, true)]
+    [InlineData(12, false)]
+    [InlineData(12, true)]
+    [InlineData(15, true)]
+    [InlineData(25, true)]
+    public void EveryCoinReachesTheWalletAtAnyFrameRateAndSpeed(int framesPerSecond, bool doubleSpeed)
+    {
+        Train(60);
+        Game.setSpeed2X(doubleSpeed);
+        Machine.FrameSeconds = 1f / framesPerSecond;
+        StartStage(StageManager.getInstance().getCurrentList()[1]);
+        AnswerPopups();
+        // The start's short wait is counted in steps of physics, of which a slow frame holds several.
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 5);
+        AnswerPopups();
+        Assert.Equal(doubleSpeed ? 2 : 1, Clock.Scale);
+        BigInteger before = Play.getGold();
+        // Coins from all over the field, as enemies fall wherever the party meets them.
+        const int Coins = 100;
+        for (int i = 0; i < Coins; i++) ItemManager.getInstance().CreateGold(new(Rng.Range(-300f, 400f), Rng.Range(-90f, 60f), 0), 1);
+        SceneObject pull = ItemManager.getInstance().mtrans_PointGravity!;
+        RunUntil(() => pull.Children.Count == 0, 10);
+        Assert.True(Play.getGold() >= before + Coins, $"{Play.getGold() - before} of {Coins} coins counted");
+
+        RunToEnd(200);
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.Empty(pull.Children);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CoinsThatArriveAfterTheEndAreBankedAsTheResultListShowsThem(bool leaveFromThePause)
+    {
+        Train(40);
+        StartStage(FirstStage);
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        RunUntil(() => Play.getGold() > 0, 30);
+        // The run's gold goes to the account at the end.
+        BigInteger account = Game.getGold();
+        if (leaveFromThePause)
+        {
+            Click("UI_INGAME/BTN_PAUSE");
+            Click("UI_SETTING/BTN_Exit");
+            AnswerPopups();
+        }
+        else
+        {
+            Play.mf_PlayTimeRemain.set(0.2f);
+            RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER, 1);
+        }
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        // Coins still on their way when the run ends.
+        for (int i = 0; i < 5; i++) ItemManager.getInstance().CreateGold(new(-250, -80, 0), 7);
+        BigInteger atTheEnd = Play.getGold();
+        SceneObject pull = ItemManager.getInstance().mtrans_PointGravity!;
+        RunUntil(() => pull.Children.Count == 0, 5);
+        Assert.True(Play.getGold() >= atTheEnd + 35, "the late coins count into the run's gold");
+        Assert.Equal(account + Play.getGold(), Game.getGold());
+
+        PassTheStageEnd();
+        Label shown = World.Find("UI Root/UI_GAMEOVER/lblGold")!.Need<Label>();
+        Assert.Equal(QivUtility.ChangeNumberToString(Play.getGold()), shown.Text);
+        BigInteger runGold = Play.getGold();
+        Click("UI_GAMEOVER/BTN_GAMEOVER_GOLD2X");
+        AnswerPopups();
+        Assert.Equal(runGold * 3, Play.getGold());
+        Assert.Equal(account + Play.getGold(), Game.getGold());
+        Assert.Equal(QivUtility.ChangeNumberToString(Play.getGold()), shown.Text);
+    }
+
+    [Fact]
+    public void ADragonsShotSoundsItsHitWhenItStrikes()
+    {
+        DragonItem hatched = DragonManager.getInstance().getDragon(0);
+        hatched.setOpened(true);
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY && Play.mlst_Enemys.Count > 0, 3);
+        AnswerPopups();
+        Play.mlst_Players[0].Need<CharacterBehaviour>().setStop();
+        CharacterAbility enemy = Play.mlst_Enemys[0].Need<CharacterBehaviour>().getAbility();
+        enemy.setHPMax(1_000_000);
+        enemy.setHP(1_000_000);
+
+        EFFECT_ITEM hit = SoundManager.getInstance().getEffectItem("DRAGON_HIT")!;
+        Assert.Same(hit, hatched.getSound(DRAGONSOUND.ATTACKED));
+        int hits = 0;
+        void Hear(AudioSource source, SoundCommand command) => hits += command == SoundCommand.Play && hit.mlst_Audios.Contains(source) ? 1 : 0;
+        Mixer.Commanded += Hear;
+        try
+        {
+            BigInteger full = enemy.getHP();
+            RunUntil(() => enemy.getHP() < full, 15);
+            Machine.Step();
+            Assert.True(hits >= 1, "the shot struck without a sound");
+        }
+        finally
+        {
+            Mixer.Commanded -= Hear;
+        }
+    }
+}
