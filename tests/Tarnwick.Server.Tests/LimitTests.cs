@@ -53,6 +53,27 @@ public class LimitTests : ServerTest
         Assert.Equal([200, 200, 200, 200, 429], made.Select(response => (int)response.StatusCode).Order());
     }
 
+    [Theory]
+    [InlineData("block")]
+    [InlineData("mapped")]
+    public async Task An_ipv6_block_or_an_ipv4_address_in_ipv6_form_is_one_address(string disguise)
+    {
+        // One connection is handed a whole /64 to choose from, and an IPv4 address also reads as ::ffff:a.b.c.d.
+        string AddressOf(int i) => disguise == "block"
+            ? $"2001:db8:7:1:{i:x}::{i + 1:x}"
+            : i % 2 == 0 ? "192.0.2.9" : "::ffff:192.0.2.9";
+
+        var made = await AtOnceAsync(20, i => new Player(Http, Address: AddressOf(i))
+            .SendAsync(Wire.Register, JsonContent.Create(new { name = $"player{i}", password = Player.Password })));
+        Assert.Equal(5, made.Count(response => response.IsSuccessStatusCode));
+
+        var guesses = await AtOnceAsync(30, i => new Player(Http, Address: AddressOf(i)).TryLoginAsync("player0", $"guess {i}"));
+        Assert.Equal(10, guesses.Count(response => response.StatusCode == HttpStatusCode.Unauthorized));
+
+        // The next block is someone else.
+        Assert.NotEmpty((await Player.RegisterAsync(Http, "ada", "2001:db8:7:2::1")).UserId);
+    }
+
     [Fact]
     public async Task Without_a_named_proxy_a_forwarded_address_is_not_believed()
     {

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
@@ -31,7 +33,22 @@ static class Requests
         return header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase) ? header[BearerPrefix.Length..] : null;
     }
 
-    public static string CallerAddress(this HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "local";
+    /// <summary>
+    /// Whom a limit counts. One IPv6 connection is handed a whole /64 to choose its address from, so a limit by the full
+    /// address would give it countless allowances: the block is the caller. An IPv4 address in its IPv6 form is itself.
+    /// </summary>
+    public static string CallerAddress(this HttpContext context)
+    {
+        if (context.Connection.RemoteIpAddress is not { } address)
+            return "local";
+        if (address.IsIPv4MappedToIPv6)
+            return address.MapToIPv4().ToString();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6)
+            return address.ToString();
+        byte[] block = address.GetAddressBytes();
+        Array.Clear(block, 8, 8);
+        return new IPAddress(block) + "/64";
+    }
 
     // Counted here and not by the web server, so that the limit also holds inside the game.
     static async Task<byte[]> ReadBodyAsync(HttpContext context)
