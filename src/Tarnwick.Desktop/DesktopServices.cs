@@ -19,8 +19,8 @@ static class DesktopServices
     // backups stay on this machine.
     static void ConnectServer()
     {
-        string configured = Host.Setting("SERVER");
-        if (configured.Length == 0)
+        string configured = Host.Setting(ServerLink.Setting);
+        if (ServerLink.BuiltIn)
         {
             ServerLink.Connect(InProcessServer.CreateHandler(Host.DataFolder), new Uri("http://localhost/"));
         }

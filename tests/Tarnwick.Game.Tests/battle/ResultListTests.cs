@@ -7,6 +7,8 @@ public class ResultListTests : BattleTest
 
     bool EmptyLineShown => World.Find("UI Root/UI_GAMEOVER/lblEmpty")!.ActiveSelf;
 
+    string EmptyLine => World.Find("UI Root/UI_GAMEOVER/lblEmpty")!.Need<Label>().Text;
+
     void AssertRowsAgree(string after)
     {
         int rows = Grid.Children.Count(row => row.ActiveSelf);
@@ -35,6 +37,27 @@ public class ResultListTests : BattleTest
         AssertRowsAgree("taking the last");
         Machine.Run(0.5f);
         AssertRowsAgree("taking the last, after its effect");
+        Assert.Equal(QivLocal.get("찾은 장비를 모두 챙기거나 팔았습니다."), EmptyLine);
+    }
+
+    [Theory]
+    [InlineData("BTN_GAMEOVER_ALLSTOCK", "찾은 장비를 모두 챙겼습니다.")]
+    [InlineData("BTN_GAMEOVER_ALLSELL", "찾은 장비를 모두 팔았습니다.")]
+    public void AListEmptiedByOneButtonSaysWhereTheLootWent(string button, string line)
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        Play.cmd_ItemAdd(Gear());
+        Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        PassTheStageEnd();
+        Assert.False(EmptyLineShown);
+
+        Click("UI_GAMEOVER/" + button);
+        AnswerPopups();
+        AssertRowsAgree(button);
+        Assert.Equal(QivLocal.get(line), EmptyLine);
     }
 
     static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());

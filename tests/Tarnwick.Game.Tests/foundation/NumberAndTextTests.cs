@@ -56,6 +56,36 @@ public class NumberAndTextTests : ModelTest
         Assert.Equal("abc?", QivText.myDescrypt("AAACXQ==", "ab"));
     }
 
+    [Theory]
+    [InlineData("en", "소개소가 아직 공사중입니다.", 1, "It opens after 1 release at")]
+    [InlineData("en", "소개소가 아직 공사중입니다.", 2, "It opens after 2 releases at")]
+    [InlineData("en", "소개소가 아직 공사중입니다.", 0, "It opens after 0 releases at")]
+    [InlineData("en", "{0:N0}회", 1, "1 arrest")]
+    [InlineData("en", "{0:N0}회", 1200, "1,200 arrests")]
+    [InlineData("en", "{0} 보석", "1", "1 gem")]
+    [InlineData("en", "{0} 보석", "1,000", "1,000 gems")]
+    [InlineData("en", "ARTIFACT_MANUAL_EXPLAIN", "1", "Every hunter gains 1 level (was 0)")]
+    [InlineData("en", "ACHIEVEMENT_RELEASES", 1, "release the criminals 1 time")]
+    [InlineData("en", "{0:F1}%({1}/{2})", 100f, "100.0% (1/1)")]
+    [InlineData("en", "제한시간 {0}분 {1}초 남음", 1, "1:01 left")]
+    [InlineData("ko", "{0:N0}회", 1, "1회")]
+    [InlineData("ko", "소개소가 아직 공사중입니다.", 1, "1번 석방하면")]
+    [InlineData("ko", "{0:F1}%({1}/{2})", 100f, "100.0%(1/1)")]
+    public void CountedWordsAgreeWithTheirNumber(string language, string sentence, object count, string expected)
+    {
+        QivLocal.setLanguage(language);
+        string text = sentence switch
+        {
+            "소개소가 아직 공사중입니다." => QivLocal.format(sentence, "Meadow", count),
+            "ARTIFACT_MANUAL_EXPLAIN" => QivLocal.format(sentence, "0", count),
+            "{0:F1}%({1}/{2})" or "제한시간 {0}분 {1}초 남음" => QivLocal.format(sentence, count, 1, 1),
+            _ => QivLocal.format(sentence, count),
+        };
+        QivLocal.setLanguage("ko");
+        // The word must end where the expected text ends: "1 arrests" does not pass for "1 arrest".
+        Assert.Matches(System.Text.RegularExpressions.Regex.Escape(expected) + "(?![A-Za-z])", text);
+    }
+
     [Fact]
     public void TranslationIgnoresLineBreaksAndKeepsAnUnknownSentence()
     {

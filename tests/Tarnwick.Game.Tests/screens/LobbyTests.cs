@@ -52,6 +52,27 @@ public sealed class LobbyTests : GameTest
         Assert.Equal(SceneWaiting.SceneName, World.SceneName);
     }
 
+    [Theory]
+    [InlineData("", "LOBBY_NOTICE_BUILT_IN_SERVER")]
+    [InlineData("http://127.0.0.1:5080", "퀴르반는 서버를 이용한 실시간 저장을 지원하지 않습니다.")]
+    public void The_story_ends_on_a_notice_that_promises_a_backup_to_another_device_only_with_a_server_of_its_own(string server, string notice)
+    {
+        Machine.Settings[ServerLink.Setting] = server;
+        Launch();
+        Machine.Run(5.2f);
+        Machine.Click(StartButton);
+        Machine.Step();
+        Vector2 touch = HeadlessHost.PlaceOf(Find("UI Root/UI_INTRO/Touch")) + new Vector2(0, 300);
+        Machine.Send(new(InputKind.Press, touch));
+        Machine.Run(4);
+        Machine.Send(new(InputKind.Release, touch));
+        Machine.Click(Find("UI Root/UI_INTRO/BTN_START"));
+        Assert.Equal(QivLocal.get(notice), PopupText);
+        PressOK();
+        Machine.Step();
+        Assert.Equal(SceneWaiting.SceneName, World.SceneName);
+    }
+
     [Fact]
     public void An_unreadable_save_keeps_the_player_in_the_lobby_with_an_error()
     {

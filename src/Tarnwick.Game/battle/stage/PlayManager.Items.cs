@@ -40,6 +40,7 @@ public sealed partial class PlayManager
         {
             if (!ItemInfoManager.getInstance().addInventory(mlst_Items[0])) return false;
             mlst_Items.RemoveAt(0);
+            mbln_LootTaken = true;
         }
         return true;
     }
@@ -49,7 +50,7 @@ public sealed partial class PlayManager
         ItemInfoManager items = ItemInfoManager.getInstance();
         if (!items.checkAddInventory(1)) return false;
         items.addInventory(item);
-        mlst_Items.Remove(item);
+        mbln_LootTaken |= mlst_Items.Remove(item);
         return true;
     }
 
@@ -58,13 +59,14 @@ public sealed partial class PlayManager
         BigInteger price = item.getSellPrice();
         AddGoldBankedNow(price);
         GameData.getInstance().save(false);
-        mlst_Items.Remove(item);
+        mbln_LootSold |= mlst_Items.Remove(item);
     }
 
     public void cmd_SellItemAll()
     {
         foreach (ItemData item in mlst_Items) AddGoldBankedNow(item.getSellPrice());
         GameData.getInstance().save(false);
+        mbln_LootSold |= mlst_Items.Count > 0;
         mlst_Items.Clear();
     }
 
@@ -78,6 +80,7 @@ public sealed partial class PlayManager
             if (item.getStar() > game.mn_FilterSellStar || !AllAbilitiesTicked(item, game.mbln_FilterSellAbility)) continue;
             AddGoldBankedNow(item.getSellPrice());
             mlst_Items.RemoveAt(i);
+            mbln_LootSold = true;
         }
         game.save(false);
     }

@@ -44,6 +44,9 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
     public SVInt msv_GemCount = new();
     public List<ItemData> mlst_ConsumeItems = [];
 
+    /// <summary>Whether some of the run's loot went into the bag, and whether some was sold, so that an emptied list can say so.</summary>
+    public bool mbln_LootTaken, mbln_LootSold;
+
     static StageItem? Stage => SceneGame.mp_StageItem;
 
     /// <summary>Half the width that the world's camera shows.</summary>
@@ -57,6 +60,7 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
         (mbln_ForceGameOver, mbln_EnemyGenEnable, mn_MonterCreateCount, mn_MeterBoss) = (false, true, 0, stage.mn_BossAppearMeter);
         m_GameState = GAMESTATE.WAITING;
         (mlst_Players, mlst_Enemys, mlst_Items) = ([], [], []);
+        (mbln_LootTaken, mbln_LootSold) = (false, false);
         msv_AutoPresent = new();
         mf_PlayTimeRemain.set(PlayTimeBase + GameData.getInstance().getClearTimeAdd());
 

@@ -41,8 +41,22 @@ public sealed partial class SceneGame
         RefreshEmptyLine();
     }
 
-    /// <summary>The "no loot" line follows the run's list itself, so it never stands beside a row that is still there.</summary>
-    static void RefreshEmptyLine() => World.Find("UI Root/UI_GAMEOVER/lblEmpty")?.SetActive(Play.countItem() == 0);
+    /// <summary>
+    /// The line of an empty list follows the run's list itself, so it never stands beside a row that is still there, and
+    /// it tells a run that found nothing from a list that the player has emptied.
+    /// </summary>
+    static void RefreshEmptyLine()
+    {
+        if (World.Find("UI Root/UI_GAMEOVER/lblEmpty") is not { } line) return;
+        line.SetActive(Play.countItem() == 0);
+        line.Need<Label>().Text = QivLocal.get((Play.mbln_LootTaken, Play.mbln_LootSold) switch
+        {
+            (false, false) => "획득한 장비가 없습니다.",
+            (true, false) => "찾은 장비를 모두 챙겼습니다.",
+            (false, true) => "찾은 장비를 모두 팔았습니다.",
+            (true, true) => "찾은 장비를 모두 챙기거나 팔았습니다.",
+        });
+    }
 
     public void cmd_GameOverRefresh_Gold2X()
     {

@@ -28,8 +28,7 @@ public sealed partial class UI_Achievement_Item : Component
         mlbl_Reward.Text = step.getReward().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         mlbl_Explain.Text = step.getName();
         float ratio = target > 0 ? MathF.Min(1, (float)progress / target) : 1;
-        mlbl_Indigate.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F1}%({1}/{2})",
-            ratio * 100, (int)((float)progress / divisor), (int)((float)target / divisor));
+        mlbl_Indigate.Text = QivLocal.format("{0:F1}%({1}/{2})", ratio * 100, (int)((float)progress / divisor), (int)((float)target / divisor));
         mp_Gauge.LocalScale = new(ratio, 1, 1);
         showButton(group.canReward());
     }

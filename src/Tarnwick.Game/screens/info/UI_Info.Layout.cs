@@ -43,9 +43,9 @@ public sealed partial class UI_Info
 
     static SceneObject StatRow(string name, string icon, string caption, float y, out Label? value, out Label? captionLabel)
     {
-        SceneObject text = Kit.Lettering("Value", "", new(260, 34), fontSize: 26).As(out Label valueLabel).At(90, 0);
+        SceneObject text = Kit.Lettering("Value", "", new(230, 34), fontSize: 26).As(out Label valueLabel).At(100, 0);
         valueLabel.Alignment = new(0, 0.5f);
-        SceneObject label = Kit.Lettering("Caption", caption, new(130, 34), fontSize: 24).As(out Label named).At(-110, 0);
+        SceneObject label = Kit.Lettering("Caption", caption, new(150, 34), fontSize: 24).As(out Label named).At(-100, 0);
         (named.Alignment, named.Color) = (new(0, 0.5f), Palette.Gold);
         (value, captionLabel) = (valueLabel, named);
         return new SceneObject(name).At(0, y).Holding(

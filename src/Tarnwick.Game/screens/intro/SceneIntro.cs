@@ -46,11 +46,14 @@ public sealed partial class SceneIntro : Component
     public void BTN_START()
     {
         PopupManager popup = PopupManager.getInstance();
-        popup.show(POPUPTYPE.OK, QivLocal.get("주의"), QivLocal.get("퀴르반는 서버를 이용한 실시간 저장을 지원하지 않습니다."),
-            Owner, nameof(START_CONFIRM));
+        popup.show(POPUPTYPE.OK, QivLocal.get("주의"), QivLocal.get(StartNotice), Owner, nameof(START_CONFIRM));
         popup.shake();
         popup.setEffect_Positive();
     }
+
+    // A backup on the server inside the game stays in this machine's data folder, so it is not offered as the way to
+    // another device: the save itself is what moves.
+    static string StartNotice => ServerLink.BuiltIn ? "LOBBY_NOTICE_BUILT_IN_SERVER" : "퀴르반는 서버를 이용한 실시간 저장을 지원하지 않습니다.";
 
     public void START_CONFIRM()
     {

@@ -15,8 +15,8 @@ public sealed partial class UI_Ranking
         return Kit.Popup(PanelName, "기록", WindowSize, screen,
             Record("Total", "Icons/handcuffs", "총 검거 수", screen.BTN_RANKING_0, out screen.mlbl_Values[0]).At(-205, 180),
             Record("PlayTime", "Icons/clock", "플레이 시간", screen.BTN_RANKING_1, out screen.mlbl_Values[1]).At(205, 180),
-            Kit.Button("BTN_RANKING_2", "기록 2", new(170, 52), Tone.Blue).Calls(screen.BTN_RANKING_2).At(-95, 88),
-            Kit.Button("BTN_RANKING_3", "기록 3", new(170, 52), Tone.Blue).Calls(screen.BTN_RANKING_3).At(95, 88),
+            Kit.Button("BTN_RANKING_2", "기록 2", new(270, 52), Tone.Blue).Calls(screen.BTN_RANKING_2).At(-145, 88),
+            Kit.Button("BTN_RANKING_3", "기록 3", new(270, 52), Tone.Blue).Calls(screen.BTN_RANKING_3).At(145, 88),
             list,
             Kit.Close(WindowSize, screen.BTN_CLOSE));
     }

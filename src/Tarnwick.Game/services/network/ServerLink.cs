@@ -12,6 +12,15 @@ public static class ServerLink
 
     public static Uri BaseAddress { get; private set; } = new("http://localhost/");
 
+    /// <summary>The setting that names the game's server; without it the host runs the server inside the game.</summary>
+    public const string Setting = "SERVER";
+
+    /// <summary>
+    /// Whether the game's server is the one inside the game, whose database lies in the data folder: then a backup stays
+    /// on this machine and cannot carry the game to another one.
+    /// </summary>
+    public static bool BuiltIn => Host.Setting(Setting).Length == 0;
+
     /// <summary>The signed-in player's token; none while signed out.</summary>
     public static string? Token { get; set; }
 

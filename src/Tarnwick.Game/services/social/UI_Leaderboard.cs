@@ -41,7 +41,9 @@ public sealed partial class UI_Leaderboard : Component
     {
         "Ranking_Total" => QivLocal.get("총 검거 수"),
         "Ranking_1" => QivLocal.get("플레이 시간"),
-        "Ranking_2" or "Ranking_3" => QivLocal.format("기록 {0}", board[^1]),
+        // The same words as the records' buttons that open these boards.
+        "Ranking_2" => QivLocal.get("기록 2"),
+        "Ranking_3" => QivLocal.get("기록 3"),
         _ => StageManager.pInstance?.getGroups().FirstOrDefault(group => group.getRankingID() == board)?.getName() ?? board,
     };
 
