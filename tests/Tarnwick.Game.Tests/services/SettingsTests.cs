@@ -56,6 +56,23 @@ public class SettingsTests : ServiceTest
         Assert.Empty(server.Requests);
     }
 
+    [Fact]
+    public void AGameSavedByANewerVersionIsNotBackedUpOverTheRealBackups()
+    {
+        EncryptedPlayerPrefs.SetString(GameData.SaveKey, QivText.Base64Encode("""{"VERSION":26,"GOLD4":"9000"}"""));
+        Start();
+        Assert.True(Game.mbln_NoSave);
+        Machine.Step();
+        PressPopup("btnOK");
+        Open();
+        SignIn();
+        Press($"{Panel}/BTN_Save");
+        Settle();
+
+        Assert.Equal("이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되어 이 버전에서는 백업할 수 없습니다.\n새 버전에서 백업해 주세요.", PopupText);
+        Assert.Empty(server.Requests);
+    }
+
     public static readonly TheoryData<string, string> Restores = new()
     {
         { "", "클라우드에 저장된 데이터가 없습니다." },

@@ -130,8 +130,17 @@ public sealed partial class UI_Setting : Component
         else OfferSignIn("쿠폰", "쿠폰을 사용하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
     }
 
+    /// <summary>
+    /// Backs the game up. While the save here is from a newer version, the game in memory is a fresh one, never the
+    /// player's: backing it up would push the real backups out, so the backup is refused and said why.
+    /// </summary>
     public void BTN_Save()
     {
+        if (Game.mbln_NoSave)
+        {
+            Tell("클라우드 백업", "이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되어 이 버전에서는 백업할 수 없습니다.\n새 버전에서 백업해 주세요.", error: true);
+            return;
+        }
         if (!SignedIn)
         {
             OfferSignIn("클라우드 백업", "백업을 하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
