@@ -155,8 +155,8 @@ public class SettingsTests : ServiceTest
         Machine.Messages.Clear();
     }
 
-    // The game that a restore replaces is kept beside the save, from the hub's settings and the pause screen alike,
-    // and putting that copy in the save's place gives it back.
+    // The game that a restore replaces, as it stands at the answer, is kept beside the save, from the hub's settings
+    // and the pause screen alike, and putting that copy in the save's place gives it back.
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -165,7 +165,6 @@ public class SettingsTests : ServiceTest
         Game.setGold(5);
         string backup = Game.save_string();
         Game.setGold(777);
-        Game.save(false);
         Open(exit, coupon);
         SignIn();
         server.Reply = NetworkManager.makeEnvelope(new System.Text.Json.Nodes.JsonObject { ["RESULT"] = 0, ["SAVEDATA"] = backup }.ToJsonString());

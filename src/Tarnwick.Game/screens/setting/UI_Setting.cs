@@ -165,8 +165,12 @@ public sealed partial class UI_Setting : Component
             Owner, nameof(CMD_Load_Confirm), "");
     }
 
-    public void CMD_Load_Confirm() =>
+    /// <summary>Saved first, so that the copy that the restore keeps is the game as it stands at the answer.</summary>
+    public void CMD_Load_Confirm()
+    {
+        Game.save(false);
         NetworkManager.getInstance().send_UserLoad(SocialManager.getInstance().getUserID(), Owner, nameof(CMD_Load_Success), nameof(CMD_Load_Fail));
+    }
 
     public void BTN_Allience()
     {
