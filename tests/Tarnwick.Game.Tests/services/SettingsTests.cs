@@ -69,7 +69,7 @@ public class SettingsTests : ServiceTest
         Press($"{Panel}/BTN_Save");
         Settle();
 
-        Assert.Equal("이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되어 이 버전에서는 백업할 수 없습니다.\n새 버전에서 백업해 주세요.", PopupText);
+        Assert.Equal("이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되었습니다.\n이 버전에서는 백업할 수 없으니 새 버전에서 백업해 주세요.", PopupText);
         Assert.Empty(server.Requests);
     }
 

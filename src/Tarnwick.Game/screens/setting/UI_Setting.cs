@@ -16,7 +16,7 @@ public sealed partial class UI_Setting : Component
     public SceneObject? mp_CloseReceiver, mp_ExitReceiver;
     public string? mstr_CloseMethod, mstr_ExitMethod;
 
-    public const string SignInLost = "로그인 정보가 더 이상 유효하지 않습니다. 다시 로그인하겠습니까?";
+    public const string SignInLost = "로그인 정보가 더 이상 유효하지 않습니다.\n다시 로그인하겠습니까?";
 
     static GameData Game => GameData.getInstance();
     static bool SignedIn => SocialManager.getInstance().isLogin();
@@ -140,7 +140,7 @@ public sealed partial class UI_Setting : Component
     {
         if (Game.mbln_NoSave)
         {
-            Tell("클라우드 백업", "이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되어 이 버전에서는 백업할 수 없습니다.\n새 버전에서 백업해 주세요.", error: true);
+            Tell("클라우드 백업", "이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되었습니다.\n이 버전에서는 백업할 수 없으니 새 버전에서 백업해 주세요.", error: true);
             return;
         }
         if (!SignedIn)
