@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net;
 using System.Net.NetworkInformation;
 using Tarnwick.Game;
 using Tarnwick.Server;
@@ -24,15 +25,30 @@ static class DesktopServices
         {
             ServerLink.Connect(InProcessServer.CreateHandler(Host.DataFolder), new Uri("http://localhost/"));
         }
-        else if (Uri.TryCreate(configured, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https")
-        {
-            ServerLink.Connect(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, address);
-        }
         else
         {
-            throw new CannotStartException("TARNWICK_SERVER must be an http or https address, and \"{0}\" is not one.", configured);
+            ServerLink.Connect(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, ServerAddress(configured));
         }
     }
+
+    /// <summary>
+    /// The configured server's address. Names, passwords and tokens go with the requests, so plain http is taken only
+    /// where they never leave this machine.
+    /// </summary>
+    internal static Uri ServerAddress(string configured)
+    {
+        if (Uri.TryCreate(configured, UriKind.Absolute, out Uri? address)
+            && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && IsThisMachine(address))))
+            return address;
+        throw new CannotStartException(
+            "TARNWICK_SERVER must be an https address, or an http address of this machine (localhost, 127.x.x.x or ::1), and \"{0}\" is not one.",
+            configured);
+    }
+
+    static bool IsThisMachine(Uri address) =>
+        address.HostNameType == UriHostNameType.Dns
+            ? address.IdnHost.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+            : IPAddress.TryParse(address.DnsSafeHost, out IPAddress? ip) && IPAddress.IsLoopback(ip);
 
     // The address is one argument of a program, never part of a command line for a shell.
     static void OpenInBrowser(Uri page)

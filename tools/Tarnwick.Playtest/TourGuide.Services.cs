@@ -30,6 +30,31 @@ sealed partial class TourGuide
         yield return Wait.RealSeconds(Settle);
         foreach (Wait wait in Picture("UI_SETTING_SignedIn")) yield return wait;
 
+        // A token that the server no longer takes: the sign-in is forgotten and offered again, and taken.
+        ServerLink.Token = "a token the server never gave";
+        Press("UI Root/UI_SETTING/BTN_Save");
+        foreach (Wait wait in WaitForServer()) yield return wait;
+        foreach (Wait wait in Picture("UI_SETTING_SignInLost")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_YESNO/btnYES");
+        yield return Wait.RealSeconds(Settle);
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        yield return Wait.NextFrame;
+        Type(TourPassword);
+        Press("UI Root/UI_SIGNIN/BTN_LOGIN");
+        foreach (Wait wait in WaitForServer()) yield return wait;
+        Press("UI Root/PopupManager/POPUP_OK/btnOK");
+        yield return Wait.RealSeconds(Settle);
+        if (!SocialManager.getInstance().isLogin()) Problems.Add($"{language}: signing in again after a lost sign-in did not work.");
+
+        // A save of a newer version leaves a fresh game in memory, which is not backed up.
+        GameData.getInstance().mbln_NoSave = true;
+        Press("UI Root/UI_SETTING/BTN_Save");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_SETTING_BackupOfNewerSave")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_OK/btnOK");
+        GameData.getInstance().mbln_NoSave = false;
+        yield return Wait.RealSeconds(Settle);
+
         Press("UI Root/UI_SETTING/BTN_Coupon");
         yield return Wait.RealSeconds(Settle);
         foreach (Wait wait in Picture(UI_Coupon.PanelName)) yield return wait;
@@ -59,6 +84,9 @@ sealed partial class TourGuide
         Press("UI Root/PopupManager/POPUP_OK/btnOK");
         yield return Wait.RealSeconds(Settle);
         Press("UI Root/UI_SETTING/BTN_Load");
+        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in Picture("UI_SETTING_RestoreQuestion")) yield return wait;
+        Press("UI Root/PopupManager/POPUP_YESNO/btnYES");
         foreach (Wait wait in WaitForServer()) yield return wait;
         foreach (Wait wait in Picture("UI_SETTING_Restore")) yield return wait;
         Press("UI Root/PopupManager/POPUP_OK/btnOK");

@@ -94,13 +94,36 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>
+    /// Keeps a dated copy of the file as it is on disk, named for the reason, before the game replaces the file on
+    /// purpose. Gives the copy's name, "" when there is no file to keep, and null when the copy could not be made: then
+    /// the file must not be replaced.
+    /// </summary>
+    public string? KeepCopy(string reason)
+    {
+        if (!File.Exists(path)) return "";
+        try
+        {
+            string copy = CopyAside(reason);
+            Log.Info($"The save as it was is kept as {copy}");
+            // The file on disk is kept now, also when it was a damaged one still owed its copy.
+            copyOwed = false;
+            return Path.GetFileName(copy);
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Warning($"The save {path} cannot be copied, so it is not replaced: {error.Message}");
+            return null;
+        }
+    }
+
     static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    string CopyAside()
+    string CopyAside(string reason = "damaged")
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string copy = Path.ChangeExtension(path, $"damaged-{stamp}.json");
-        for (int n = 2; File.Exists(copy); n++) copy = Path.ChangeExtension(path, $"damaged-{stamp}-{n}.json");
+        string copy = Path.ChangeExtension(path, $"{reason}-{stamp}.json");
+        for (int n = 2; File.Exists(copy); n++) copy = Path.ChangeExtension(path, $"{reason}-{stamp}-{n}.json");
         DurableFile.Write(copy, File.ReadAllBytes(path));
         return copy;
     }

@@ -177,6 +177,37 @@ public class StageRunTests : BattleTest
     }
 
     [Fact]
+    public void ARestoreFromThePauseAsksFirstAndNoPlaysOn()
+    {
+        ScriptedServer server = ScriptedServer.Connect();
+        try
+        {
+            Train(40);
+            StartStage(FirstStage);
+            RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+            AnswerPopups();
+            SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "token"));
+
+            Click("UI_INGAME/BTN_PAUSE");
+            Click("UI_SETTING/BTN_Load");
+            Assert.True(World.Find("UI Root/PopupManager/POPUP_YESNO")!.ActiveSelf);
+            Assert.Equal(QivLocal.get("복구하면 이 기기의 게임이 백업한 게임으로 바뀝니다.\n지금의 게임은 데이터 폴더에 사본으로 남겨 둡니다.\n복구하겠습니까?"),
+                World.Find("UI Root/PopupManager/POPUP_YESNO/lblContent")!.Need<Label>().Text);
+            Click("PopupManager/POPUP_YESNO/btnNO");
+            Machine.Step();
+            Assert.Empty(server.Requests);
+            Assert.True(Play.isPuase());
+            Click("UI_SETTING/BTN_CLOSE");
+            Machine.Run(1);
+            Assert.Equal((nameof(SceneGame), GAMESTATE.PLAY), (World.SceneName, Play.getState()));
+        }
+        finally
+        {
+            ServerLink.Disconnect();
+        }
+    }
+
+    [Fact]
     public void AutoSkipCarriesOnToTheNextStageByItself()
     {
         Train(40);

@@ -159,18 +159,41 @@ public class SaveTests : ModelTest
         Assert.Equal(42, Game.getGold());
     }
 
+    // The save that a restore replaces, an ordinary one or one of a newer version, is kept beside it, and putting
+    // the copy back in its place gives that game again.
     [Theory]
-    [InlineData(25, 0)]
-    [InlineData(26, 1)]
-    public void ABackupReplacesTheGameAndItsSave(int storedVersion, int copiesKept)
+    [InlineData(25)]
+    [InlineData(26)]
+    public void ABackupReplacesTheGameAndItsSaveWhichIsKeptBesideIt(int storedVersion)
     {
         LaunchFrom($$"""{"VERSION":{{storedVersion}},"GOLD4":"1"}""");
+        string replaced = PrefsFile;
         Draws(3);
         Assert.True(Game.restore_Backup(PlayedGame));
         Assert.Equal(4, Items.getGlobalAbilities(ITEMABILITY.PLAYERLEVEL_UP));
         Launch();
         Assert.Equal(PlayedGame, Game.save_string());
-        Assert.Equal(copiesKept, Directory.GetFiles(Machine.DataFolder, "*damaged*").Length);
+        Assert.Empty(Directory.GetFiles(Machine.DataFolder, "*damaged*"));
+
+        string copy = Assert.Single(Directory.GetFiles(Machine.DataFolder, "prefs.before-restore-*.json"));
+        Assert.Equal(replaced, File.ReadAllText(copy));
+        File.Copy(copy, Path.Combine(Machine.DataFolder, "prefs.json"), overwrite: true);
+        Launch();
+        Assert.Equal((storedVersion > GameData.mn_SaveVersion, storedVersion > GameData.mn_SaveVersion ? 0 : 1),
+            (Game.mbln_NoSave, (int)Game.getGold()));
+    }
+
+    [Fact]
+    public void ARestoreWhoseReplacedSaveCannotBeCopiedChangesNothing()
+    {
+        LaunchFrom(With("GOLD4", "7"));
+        string stored = PrefsFile;
+        // A folder of the copy's own name stands where the copy would go.
+        foreach (int second in new[] { 0, 1 })
+            Directory.CreateDirectory(Path.Combine(Machine.DataFolder, $"prefs.before-restore-{DateTime.Now.AddSeconds(second):yyyyMMdd-HHmmss}.json"));
+        Assert.False(Game.restore_Backup(PlayedGame));
+        Assert.Equal((7, stored), ((int)Game.getGold(), PrefsFile));
+        Machine.Messages.Clear();
     }
 
     [Fact]

@@ -106,10 +106,13 @@ public sealed class LobbyTests : GameTest
     }
 
     [Theory]
-    [InlineData("""{"RESULT":0}""", "백업을 성공 했습니다.")]
-    [InlineData("""{"RESULT":1}""", "백업을 실패 했습니다.")]
-    public void After_an_unreadable_save_the_lobby_signs_in_and_then_backs_up_what_was_read(string reply, string told)
+    [InlineData("""{"RESULT":0}""", "POPUP_OK", "백업을 성공 했습니다.")]
+    [InlineData("""{"RESULT":3}""", "POPUP_OK", "백업을 실패 했습니다.")]
+    // A server that no longer takes the sign-in has it forgotten, and a new one is offered at once.
+    [InlineData("""{"RESULT":1}""", "POPUP_YESNO", UI_Setting.SignInLost)]
+    public void After_an_unreadable_save_the_lobby_signs_in_and_then_backs_up_what_was_read(string reply, string popup, string told)
     {
+        string Told() => Find($"UI Root/PopupManager/{popup}/lblContent").Need<Label>().Text;
         ScriptedServer server = ScriptedServer.Connect();
         server.Reply = NetworkManager.makeEnvelope(reply);
         try
@@ -128,17 +131,24 @@ public sealed class LobbyTests : GameTest
 
             // The sign-in answers the lobby, which then sends the game as it was read, marked as damaged.
             SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "token"));
-            for (int frame = 0; frame < 600 && PopupText != QivLocal.get(told); frame++)
+            for (int frame = 0; frame < 600 && Told() != QivLocal.get(told); frame++)
             {
                 // The reply comes on the network's own thread, and headless frames can outrun it.
                 SpinWait.SpinUntil(() => ServerLink.InFlight == 0, TimeSpan.FromSeconds(30));
                 Machine.Step();
             }
-            Assert.Equal(QivLocal.get(told), PopupText);
+            Assert.Equal(QivLocal.get(told), Told());
             (HttpRequestMessage request, _) = Assert.Single(server.Requests);
             Assert.EndsWith("usersave2.php", request.RequestUri!.AbsolutePath);
             Assert.Contains("damaged", request.Headers.GetValues("X-Tarnwick-Backup"));
             Assert.Equal(SceneLobby.SceneName, World.SceneName);
+            Assert.Equal(popup == "POPUP_OK", SocialManager.getInstance().isLogin());
+            if (popup == "POPUP_YESNO")
+            {
+                Machine.Click(Find("UI Root/PopupManager/POPUP_YESNO/btnYES"));
+                Machine.Step();
+                Assert.True(Find("UI Root/" + UI_SignIn.PanelName).ActiveSelf);
+            }
         }
         finally
         {

@@ -39,6 +39,10 @@ public class NetworkTests : ServiceTest
         NetworkManager.makeEnvelope("{\"RESULT\":1e400,\"SAVEDATA\":\"\"}"),
         NetworkManager.makeEnvelope("{\"RESULT\":99999999999999999999,\"SAVEDATA\":\"\"}"),
         "<!DOCTYPE html><html><body>Down for maintenance | back soon</body></html>",
+        // A member named twice says two things at once, also deep inside.
+        NetworkManager.makeEnvelope("{\"RESULT\":0,\"RESULT\":1}"),
+        NetworkManager.makeEnvelope("{\"RESULT\":0,\"SAVEDATA\":\"a\",\"SAVEDATA\":null}"),
+        NetworkManager.makeEnvelope("{\"RESULT\":0,\"SAVEDATA\":\"a\",\"X\":{\"Y\":1,\"Y\":2}}"),
     ];
 
     [Theory]

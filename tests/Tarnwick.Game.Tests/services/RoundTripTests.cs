@@ -41,7 +41,7 @@ public sealed class RoundTripTests : ServiceTest
         Settle();
         Assert.Equal(["OnSuccess"], Replies.Heard);
 
-        Press($"{SettingsPanel}/BTN_Load");
+        Restore();
         Settle();
         Assert.Equal("복구를 완료 했습니다. 확인 버튼을 누르면 타이틀로 이동합니다.", PopupText);
         Assert.Equal(5, Game.getGold());

@@ -132,12 +132,22 @@ public abstract class ServiceTest : IDisposable
         OpenSettings();
         Press($"{SettingsPanel}/BTN_Load");
         SignInThroughThePanel("BTN_LOGIN");
-        Press($"{SettingsPanel}/BTN_Load");
+        Restore();
         Settle();
         PressPopup("btnOK");
         Machine.Step();
         Assert.NotNull(World.Find("Lobby"));
         Start();
+    }
+
+    protected const string RestoreQuestion = "복구하면 이 기기의 게임이 백업한 게임으로 바뀝니다.\n지금의 게임은 데이터 폴더에 사본으로 남겨 둡니다.\n복구하겠습니까?";
+
+    /// <summary>Presses the restore while signed in, reads its question and answers yes.</summary>
+    protected void Restore()
+    {
+        Press($"{SettingsPanel}/BTN_Load");
+        Assert.Equal(RestoreQuestion, PopupText);
+        PressPopup("btnYES");
     }
 
     /// <summary>Accepts the offer to sign in, types a name and password, presses that button and reads the success.</summary>

@@ -56,6 +56,76 @@ public class SettingsTests : ServiceTest
         Assert.Empty(server.Requests);
     }
 
+    [Fact]
+    public void AGameSavedByANewerVersionIsNotBackedUpOverTheRealBackups()
+    {
+        EncryptedPlayerPrefs.SetString(GameData.SaveKey, QivText.Base64Encode("""{"VERSION":26,"GOLD4":"9000"}"""));
+        Start();
+        Assert.True(Game.mbln_NoSave);
+        Machine.Step();
+        PressPopup("btnOK");
+        Open();
+        SignIn();
+        Press($"{Panel}/BTN_Save");
+        Settle();
+
+        Assert.Equal("이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되었습니다.\n이 버전에서는 백업할 수 없으니 새 버전에서 백업해 주세요.", PopupText);
+        Assert.Empty(server.Requests);
+    }
+
+    // The server no longer takes the token (it keeps a player's latest ones only): the sign-in is forgotten, also for
+    // the next launch, and a new one is offered at once instead of a failure that comes back on every press.
+    [Theory]
+    [InlineData("BTN_Save", "클라우드 백업")]
+    [InlineData("BTN_Load", "클라우드 복구")]
+    [InlineData("BTN_Coupon", "쿠폰")]
+    public void ATokenThatTheServerNoLongerTakesIsForgottenAndANewSignInOffered(string button, string header)
+    {
+        Open();
+        SignIn();
+        server.Reply = NetworkManager.makeEnvelope("""{"RESULT":1,"MESSAGE":"로그인이 필요합니다."}""");
+        Press($"{Panel}/{button}");
+        if (button == "BTN_Load") PressPopup("btnYES");
+        if (button == "BTN_Coupon")
+        {
+            Press("UI Root/UI_COUPON/Input");
+            Type("WELCOME");
+            Press("UI Root/UI_COUPON/BTN_USE");
+        }
+        Settle();
+
+        Assert.Equal(UI_Setting.SignInLost, PopupText);
+        Assert.Equal(header, Popup.Need<Label>("lblTitle").Text);
+        Assert.False(SocialManager.getInstance().isLogin());
+        Assert.False(World.Find($"{Panel}/lblUserID")!.ActiveSelf);
+        Assert.False(Shown(UI_Coupon.PanelName));
+        PressPopup("btnYES");
+        Assert.True(Shown(UI_SignIn.PanelName));
+
+        Start();
+        Assert.False(SocialManager.getInstance().isLogin());
+        Assert.Null(ServerLink.Token);
+    }
+
+    // A restore asks first, from the hub's settings and from the pause screen alike; "no" sends nothing.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARestoreAsksFirstAndNoKeepsTheGame(bool exit, bool coupon)
+    {
+        Game.setGold(777);
+        Open(exit, coupon);
+        SignIn();
+        Press($"{Panel}/BTN_Load");
+        Assert.Equal(RestoreQuestion, PopupText);
+        Assert.Equal("클라우드 복구", Popup.Need<Label>("lblTitle").Text);
+        PressPopup("btnNO");
+        Settle();
+        Assert.Empty(server.Requests);
+        Assert.Equal(777, Game.getGold());
+        Assert.False(Popups.isShow());
+    }
+
     public static readonly TheoryData<string, string> Restores = new()
     {
         { "", "클라우드에 저장된 데이터가 없습니다." },
@@ -73,7 +143,7 @@ public class SettingsTests : ServiceTest
         Open();
         SignIn();
         server.Reply = NetworkManager.makeEnvelope(new System.Text.Json.Nodes.JsonObject { ["RESULT"] = 0, ["SAVEDATA"] = backup }.ToJsonString());
-        Press($"{Panel}/BTN_Load");
+        Restore();
         Settle();
 
         Assert.Equal(said, PopupText);
@@ -85,16 +155,20 @@ public class SettingsTests : ServiceTest
         Machine.Messages.Clear();
     }
 
-    [Fact]
-    public void ARestoredBackupReplacesTheGameAndReturnsToTheTitle()
+    // The game that a restore replaces, as it stands at the answer, is kept beside the save, from the hub's settings
+    // and the pause screen alike, and putting that copy in the save's place gives it back.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ARestoredBackupReplacesTheGameReturnsToTheTitleAndKeepsTheGameItReplaced(bool exit, bool coupon)
     {
         Game.setGold(5);
         string backup = Game.save_string();
         Game.setGold(777);
-        Open();
+        Open(exit, coupon);
         SignIn();
         server.Reply = NetworkManager.makeEnvelope(new System.Text.Json.Nodes.JsonObject { ["RESULT"] = 0, ["SAVEDATA"] = backup }.ToJsonString());
-        Press($"{Panel}/BTN_Load");
+        Restore();
         Settle();
 
         Assert.Equal("복구를 완료 했습니다. 확인 버튼을 누르면 타이틀로 이동합니다.", PopupText);
@@ -104,6 +178,11 @@ public class SettingsTests : ServiceTest
         Assert.NotNull(World.Find("Lobby"));
         Start();
         Assert.Equal(5, Game.getGold());
+
+        string copy = Assert.Single(Directory.GetFiles(Machine.DataFolder, "prefs.before-restore-*.json"));
+        File.Copy(copy, Path.Combine(Machine.DataFolder, "prefs.json"), overwrite: true);
+        Start();
+        Assert.Equal(777, Game.getGold());
     }
 
     [Fact]

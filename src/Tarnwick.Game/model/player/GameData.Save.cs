@@ -74,17 +74,28 @@ public sealed partial class GameData
         ItemInfoManager.getInstance().calcGlobalAbilities();
     }
 
+    /// <summary>The save that a restore replaces is kept beside it as "prefs.before-restore-&lt;date&gt;.json".</summary>
+    public const string ReplacedCopy = "before-restore";
+
     /// <summary>
-    /// Replaces the game with a backup's JSON text and saves it. An empty, unreadable or newer text gives false and
-    /// leaves the running game, its save and its saving as they were.
+    /// Replaces the game with a backup's JSON text and saves it, after keeping a copy of the save that it replaces: a
+    /// restore pressed by mistake, or an old backup, must not cost the game played here. An empty, unreadable or newer
+    /// text, or a save that cannot be copied, gives false and leaves the running game, its save and its saving as they were.
     /// </summary>
     public bool restore_Backup(string? data)
     {
-        if (string.IsNullOrEmpty(data) || !tryLoadBackup(data))
+        if (string.IsNullOrEmpty(data))
             return false;
 
-        if (mbln_NoSave || mbln_LoadError)
-            Host.Preferences.KeepDamagedCopy();
+        Action rollBack = checkpoint();
+        if (!tryLoadBackup(data, rollBack))
+            return false;
+        if (Host.Preferences.KeepCopy(ReplacedCopy) is null)
+        {
+            rollBack();
+            return false;
+        }
+
         mbln_NoSave = mbln_LoadError = false;
         mn_LoginState = LOGINSTATE.NOCONNECT;
         ItemInfoManager.getInstance().calcGlobalAbilities();
@@ -93,9 +104,8 @@ public sealed partial class GameData
         return true;
     }
 
-    bool tryLoadBackup(string data)
+    bool tryLoadBackup(string data, Action rollBack)
     {
-        Action rollBack = checkpoint();
         try
         {
             int version = readVersion(parse(data));

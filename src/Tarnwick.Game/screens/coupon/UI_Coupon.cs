@@ -58,8 +58,17 @@ public sealed partial class UI_Coupon : Component
             World.Find("SceneManager")?.Send(refresh, requireReceiver: false);
     }
 
-    /// <summary>The server's refusal is already on the screen.</summary>
-    public void BTN_USE_FAILED() { }
+    /// <summary>
+    /// The server's refusal is already on the screen, unless it no longer takes the sign-in: then the settings behind
+    /// the coupon panel offer a new one.
+    /// </summary>
+    public void BTN_USE_FAILED()
+    {
+        if (SocialManager.getInstance().isLogin()) return;
+        UIManager screens = UIManager.getInstance();
+        screens.hideUI(PanelName);
+        screens.getUI(UI_Setting.PanelName)?.Get<UI_Setting>()?.CMD_SignInLost("쿠폰");
+    }
 
     public void BTN_CLOSE() => UIManager.getInstance().hideUI(PanelName);
 

@@ -14,10 +14,7 @@ public sealed partial class SceneLobby
     {
         if (!SocialManager.getInstance().isLogin())
         {
-            PopupManager popup = PopupManager.getInstance();
-            popup.show(POPUPTYPE.YESNO, QivLocal.get("클라우드 백업"), QivLocal.get("백업을 하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?"),
-                Owner, nameof(CMD_Login), "");
-            popup.setEffect_Positive();
+            OfferSignIn("백업을 하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
             return;
         }
         NetworkManager.getInstance().send_UserSave(SocialManager.getInstance().getUserID(), GameData.getInstance().save_string(),
@@ -39,8 +36,17 @@ public sealed partial class SceneLobby
         popup.setEffect_Positive();
     }
 
+    /// <summary>A server that no longer takes the sign-in has had it forgotten: a new one is offered, and backs up after.</summary>
     public void CMD_Save_Fail()
     {
-        PopupManager.getInstance().showError(QivLocal.get("클라우드 백업"), QivLocal.get("백업을 실패 했습니다."));
+        if (!SocialManager.getInstance().isLogin()) OfferSignIn(UI_Setting.SignInLost);
+        else PopupManager.getInstance().showError(QivLocal.get("클라우드 백업"), QivLocal.get("백업을 실패 했습니다."));
+    }
+
+    void OfferSignIn(string text)
+    {
+        PopupManager popup = PopupManager.getInstance();
+        popup.show(POPUPTYPE.YESNO, QivLocal.get("클라우드 백업"), QivLocal.get(text), Owner, nameof(CMD_Login), "");
+        popup.setEffect_Positive();
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class UI_Setting : Component
     public SceneObject? mp_CloseReceiver, mp_ExitReceiver;
     public string? mstr_CloseMethod, mstr_ExitMethod;
 
+    public const string SignInLost = "로그인 정보가 더 이상 유효하지 않습니다.\n다시 로그인하겠습니까?";
+
     static GameData Game => GameData.getInstance();
     static bool SignedIn => SocialManager.getInstance().isLogin();
 
@@ -130,8 +132,17 @@ public sealed partial class UI_Setting : Component
         else OfferSignIn("쿠폰", "쿠폰을 사용하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
     }
 
+    /// <summary>
+    /// Backs the game up. While the save here is from a newer version, the game in memory is a fresh one, never the
+    /// player's: backing it up would push the real backups out, so the backup is refused and said why.
+    /// </summary>
     public void BTN_Save()
     {
+        if (Game.mbln_NoSave)
+        {
+            Tell("클라우드 백업", "이 기기의 게임은 더 새로운 버전의 탄윅에서 저장되었습니다.\n이 버전에서는 백업할 수 없으니 새 버전에서 백업해 주세요.", error: true);
+            return;
+        }
         if (!SignedIn)
         {
             OfferSignIn("클라우드 백업", "백업을 하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
@@ -141,6 +152,7 @@ public sealed partial class UI_Setting : Component
             nameof(CMD_Save_Success), nameof(CMD_Save_Fail));
     }
 
+    /// <summary>A restore replaces everything played since the backup, so it is asked first.</summary>
     public void BTN_Load()
     {
         if (!SignedIn)
@@ -148,6 +160,15 @@ public sealed partial class UI_Setting : Component
             OfferSignIn("클라우드 복구", "복구를 하려면 구글플레이 로그인을 해야합니다. 로그인 하겠습니까?");
             return;
         }
+        PopupManager.getInstance().show(POPUPTYPE.YESNO, QivLocal.get("클라우드 복구"),
+            QivLocal.get("복구하면 이 기기의 게임이 백업한 게임으로 바뀝니다.\n지금의 게임은 데이터 폴더에 사본으로 남겨 둡니다.\n복구하겠습니까?"),
+            Owner, nameof(CMD_Load_Confirm), "");
+    }
+
+    /// <summary>Saved first, so that the copy that the restore keeps is the game as it stands at the answer.</summary>
+    public void CMD_Load_Confirm()
+    {
+        Game.save(false);
         NetworkManager.getInstance().send_UserLoad(SocialManager.getInstance().getUserID(), Owner, nameof(CMD_Load_Success), nameof(CMD_Load_Fail));
     }
 
@@ -184,7 +205,18 @@ public sealed partial class UI_Setting : Component
 
     public void CMD_Save_Success() => Tell("클라우드 백업", "백업을 성공 했습니다.", error: false);
 
-    public void CMD_Save_Fail() => Tell("클라우드 백업", "백업을 실패 했습니다.", error: true);
+    public void CMD_Save_Fail()
+    {
+        if (!SignedIn) CMD_SignInLost("클라우드 백업");
+        else Tell("클라우드 백업", "백업을 실패 했습니다.", error: true);
+    }
+
+    /// <summary>The server no longer takes the sign-in, which is forgotten: a new one is offered at once.</summary>
+    public void CMD_SignInLost(string header)
+    {
+        CMD_Refresh();
+        OfferSignIn(header, SignInLost);
+    }
 
     /// <summary>
     /// Replaces the game with the backup. A backup that cannot be read, or one of a newer version, leaves the running
@@ -214,7 +246,11 @@ public sealed partial class UI_Setting : Component
         World.LoadScene("SceneLobby");
     }
 
-    public void CMD_Load_Fail() => Tell("클라우드 복구", "복구를 실패 했습니다.", error: true);
+    public void CMD_Load_Fail()
+    {
+        if (!SignedIn) CMD_SignInLost("클라우드 복구");
+        else Tell("클라우드 복구", "복구를 실패 했습니다.", error: true);
+    }
 
     void Applied()
     {

@@ -37,6 +37,12 @@ public sealed partial class NetworkManager
     public void send_TimeGet(SceneObject? receiver, string? strSuccess, string? strFail) =>
         sendMessage(nameof(recv_TimeGet), receiver, strSuccess, strFail, mstr_BaseUrl, "time.php", "");
 
+    /// <summary>
+    /// The server's answer to a request that needs a sign-in when it no longer takes the player's token (or never had
+    /// it): the sign-in is forgotten here too, so that the caller, told of the failure, offers a new one.
+    /// </summary>
+    public const int NotSignedIn = 1;
+
     public void recv_UserSave(string msg)
     {
         if (Reply(msg) is not { } reply) return;
@@ -58,6 +64,12 @@ public sealed partial class NetworkManager
         if (Result(reply) == 0)
         {
             Settle(mp_WorkItem!.mstr_CompleteMethod, reply["REWARD"]!.ToString());
+            return;
+        }
+        if (Result(reply) == NotSignedIn)
+        {
+            // The caller offers the sign-in, which says more than the server's sentence.
+            Settle(mp_WorkItem!.mstr_FailMethod);
             return;
         }
         PopupManager popup = PopupManager.getInstance();
@@ -104,7 +116,8 @@ public sealed partial class NetworkManager
     {
         if (JsonNode.Parse(msg) is JsonObject reply && Result(reply) is { } result)
         {
-            string? needed = result == 0 ? stored : refused;
+            if (result == NotSignedIn) SocialManager.getInstance().LogOut();
+            string? needed = result is 0 ? stored : result is NotSignedIn ? null : refused;
             if (needed is null || reply.ContainsKey(needed)) return reply;
         }
         BadData(mp_WorkItem!);

@@ -99,7 +99,8 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
 
     /// <summary>
     /// The JSON inside a reply, with its null values made empty strings; none when the reply is not a sound envelope
-    /// around JSON. Only values change: a string that merely reads ":null" is left alone.
+    /// around JSON. Only values change: a string that merely reads ":null" is left alone. A member named twice makes
+    /// the reply say two things, so it is no sound reply either.
     /// </summary>
     public static string? openEnvelope(string reply)
     {
@@ -110,13 +111,15 @@ public sealed partial class NetworkManager : PersistentSingleton<NetworkManager>
         {
             string text = QivText.myDescrypt(reply[(separator + 1)..], digest);
             if (digest != QivText.getMD5(text)) return null;
-            return WithoutNulls(JsonNode.Parse(QivText.Base64Decode(text))).ToJsonString();
+            return WithoutNulls(JsonNode.Parse(QivText.Base64Decode(text), documentOptions: OneOfEachMember)).ToJsonString();
         }
         catch (Exception error) when (error is FormatException or System.Text.Json.JsonException)
         {
             return null;
         }
     }
+
+    static readonly System.Text.Json.JsonDocumentOptions OneOfEachMember = new() { AllowDuplicateProperties = false };
 
     protected override void OnRegistered() => mbln_Debug = true;
 
