@@ -45,6 +45,29 @@ public sealed class HudTests : BattleTest
         Assert.True(crossings > 0);
     }
 
+    [Fact]
+    public void The_numbers_of_a_crowd_struck_at_once_stand_apart_and_each_stays_readable()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        Machine.Step();
+        DamageManager numbers = DamageManager.getInstance();
+        var spot = new Vector3(40, 10, 0);
+        for (int blow = 0; blow < 8; blow++) numbers.ShowDamage(QivUtility.ChangeNumberToString(123_456 + blow * 1111), spot, DAMAGECOLOR.RED, blnCritical: blow == 3);
+        numbers.ShowDamage("+1.5K", spot, DAMAGECOLOR.YELLOW, false);
+        Machine.Step(6);
+
+        Damage[] shown = [.. numbers.Owner.Children.Where(child => child.ActiveSelf).Select(child => child.Need<Damage>())];
+        Assert.Equal(9, shown.Length);
+        for (int a = 0; a < shown.Length; a++)
+        {
+            for (int b = a + 1; b < shown.Length; b++)
+                Assert.False(shown[a].TextArea.Overlaps(shown[b].TextArea), $"Numbers {a} and {b} print over each other.");
+        }
+        // They stay near the spot they were struck at.
+        Assert.All(shown, number => Assert.InRange(Vector2.Distance(number.TextArea.Center, spot.XY()), 0, 110));
+    }
+
     static bool IsDragon(in Quad quad) => quad.Image is Picture { Name: var name } && name.StartsWith("Dragons/", StringComparison.Ordinal);
 
     static bool IsLifeBar(in Quad quad) => quad.Image is Picture { Name: "UI/gauge" or "UI/gauge_fill" or "UI/ring" };
