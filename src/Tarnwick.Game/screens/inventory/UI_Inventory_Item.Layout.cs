@@ -103,7 +103,7 @@ public sealed partial class UI_Inventory_Item
     static SceneObject GradeTag(float wellSize, float fontSize, out Label? tag)
     {
         float height = fontSize + 4;
-        var inside = new Vector2(wellSize - 2 * GradeTagInset - 4, height);
+        var inside = new Vector2(wellSize - 2 * GradeTagInset, height);
         return new SceneObject("GradeTagPlace").Holding(
             Take(Kit.Lettering("lblGrade", "", inside, fontSize), out tag).At(0, wellSize / 2 - GradeTagInset - height / 2));
     }
