@@ -24,6 +24,9 @@ public sealed class Tween
     } = true;
 
     internal Action? ForgetOffset { get; set; }
+
+    /// <summary>How far a position shake has moved its object off its place, for a layout that measures where things rest.</summary>
+    internal Func<Vector2>? Offset { get; set; }
     internal float TotalSeconds => delay + Duration;
 
     public Tween Eased(Ease curve)

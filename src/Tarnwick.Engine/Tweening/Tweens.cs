@@ -33,6 +33,7 @@ public static class Tweens
             applied = offset;
         });
         shake.ForgetOffset = () => applied = Vector2.Zero;
+        shake.Offset = () => applied;
         return shake;
     }
 
@@ -110,6 +111,18 @@ public static class Tweens
         {
             if (tween.Target == self) tween.ForgetOffset?.Invoke();
         }
+    }
+
+    /// <summary>How far the object's running position shakes have moved it off its place.</summary>
+    internal static Vector2 ShakeOffset(this SceneObject self)
+    {
+        Vector2 offset = Vector2.Zero;
+        for (int i = 0, count = Running.Count; i < count; i++)
+        {
+            Tween tween = Running[i];
+            if (tween.Target == self && tween.IsActive && tween.Offset is { } applied) offset += applied();
+        }
+        return offset;
     }
 
     internal static void Step()

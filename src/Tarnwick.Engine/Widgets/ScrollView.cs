@@ -104,7 +104,10 @@ public sealed class ScrollView : Widget
         return Horizontal ? (start + end) / 2 : start;
     }
 
-    /// <summary>The area of the outermost widgets under an object.</summary>
+    /// <summary>
+    /// The area of the outermost widgets under an object, where they rest: a row that shakes as it is bought or chosen
+    /// would otherwise move the list's ends with it, and the window would jump and stay off its first row.
+    /// </summary>
     static Rect? ContentOf(SceneObject parent, Matrix3x2 toView)
     {
         Rect? content = null;
@@ -112,7 +115,7 @@ public sealed class ScrollView : Widget
         {
             SceneObject child = parent.Children[i];
             if (!child.ActiveSelf) continue;
-            Matrix3x2 matrix = child.LocalMatrix * toView;
+            Matrix3x2 matrix = child.LocalMatrix * Matrix3x2.CreateTranslation(-child.ShakeOffset()) * toView;
             if ((child.Get<Widget>()?.LocalBounds.Transform(matrix) ?? ContentOf(child, matrix)) is not { } area) continue;
             content = content?.Union(area) ?? area;
         }

@@ -74,6 +74,24 @@ public class WidgetTests : EngineTest
         Assert.Equal([8, 5, 1], clickedRows);
     }
 
+    [Fact]
+    public void A_shaking_row_leaves_its_list_where_it_was()
+    {
+        SceneObject list = BuildList();
+        Vector3 rest = list.LocalPosition;
+        SceneObject first = list.Children[0];
+        Vector3 place = first.LocalPosition;
+        first.ShakePosition(1, new(20), 10, 90);
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Headless.Step();
+            Assert.Equal(rest, list.LocalPosition);
+        }
+        Assert.InRange(Vector3.Distance(place, first.LocalPosition), 0, 0.01f);
+        Headless.Click(Middle + new Vector2(0, 100));
+        Assert.Equal([0], clickedRows);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

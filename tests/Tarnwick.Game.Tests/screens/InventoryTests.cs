@@ -83,6 +83,30 @@ public class InventoryTests : ScreenTest
     }
 
     [Theory]
+    [InlineData("ko", 88, 0)]
+    [InlineData("en", 88, 0)]
+    [InlineData("en", 88, 12)]
+    [InlineData("en", 0, 0)]
+    [InlineData("ko", 0, 12)]
+    public void TheEnhancementTagStandsWhollyInsideTheItemsWellAndFits(string language, int slotSize, int level)
+    {
+        QivLocal.setLanguage(language);
+        SceneObject placed = slotSize > 0 ? UI_Inventory_Item.Slot("slot", slotSize, withTexts: false) : UI_Inventory_Item.Row.Instantiate(Find("UI_INVENTORY"));
+        placed.SetParent(Find("UI_INVENTORY"));
+        var slot = placed.Need<UI_Inventory_Item>();
+        ItemData item = Stars(2);
+        item.setEnhance(level);
+        slot.set(item, null, false);
+        Machine.Step();
+
+        // Inside the well's rim, which is part of the frame around the picture.
+        const float Rim = 4;
+        Rect well = placed.Find("Well")!.Need<Widget>().WorldBounds, tag = slot.mlbl_Grade!.WorldBounds;
+        Assert.True(tag.X >= well.X + Rim && tag.XMax <= well.XMax - Rim && tag.Y >= well.Y + Rim && tag.YMax <= well.YMax - Rim, $"{tag} is not inside {well}.");
+        Assert.True(slot.mlbl_Grade.Fits);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void AWornItemShowsItsMarkNeverASellButtonAndAChooseButtonOnlyWithTheOtherOption(bool other, bool choosable)

@@ -39,6 +39,35 @@ public sealed class YardTests : GameTest
         Machine.Step();
     }
 
+    [Theory]
+    [InlineData("BTN_RECRUIT", "UI_RECRUIT")]
+    [InlineData("BTN_ARTIFACT", "UI_ARTIFACT")]
+    [InlineData("BTN_INVENTORY", "UI_INVENTORY")]
+    public void A_screen_over_the_yard_leaves_no_sign_peeking_half_cut_from_under_its_frame(string sign, string screen)
+    {
+        SceneObject yard = Find("UI Root/UI_WAITING");
+        Machine.Click(Find($"UI Root/UI_WAITING/{sign}_SIGN/{sign}"));
+        Machine.Step(2);
+        CloseTutorials();
+        Machine.Step(2);
+        Rect frame = Find($"UI Root/{screen}/frame").Need<Widget>().WorldBounds;
+        foreach (Widget part in Drawn(yard).Where(part => part.Owner.Path.Contains("_SIGN/") || part.Owner.Path.Contains("/BTN_START")))
+        {
+            Rect area = part.WorldBounds;
+            bool inside = area.X >= frame.X && area.XMax <= frame.XMax && area.Y >= frame.Y && area.YMax <= frame.YMax;
+            Assert.True(inside || !area.Overlaps(frame), $"{part.Owner.Path} crosses the edge of {screen}.");
+        }
+
+        // Its close button, the one the back key would press.
+        Machine.Click(UIManager.getInstance().mlst_BackKeys[^1]);
+        Machine.Step(2);
+        Assert.True(Find("UI Root/UI_WAITING/BTN_INVENTORY_SIGN/Caption").ActiveInScene);
+    }
+
+    static IEnumerable<Widget> Drawn(SceneObject under) =>
+        under.Children.Where(child => child.ActiveSelf).SelectMany(child =>
+            Drawn(child).Concat(child.Components.OfType<Widget>().Where(widget => widget is Label { Text.Length: > 0 } or Sprite { PictureName.Length: > 0 })));
+
     [Fact]
     public void The_party_stands_on_cards_of_at_least_a_minimum_width_and_free_places_offer_a_hire()
     {

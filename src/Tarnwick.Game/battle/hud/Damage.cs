@@ -43,6 +43,30 @@ public sealed class Damage : Component
         ];
     }
 
+    /// <summary>Where the number stands off the spot it was struck at, so that it does not print over its neighbours.</summary>
+    public Vector2 Offset
+    {
+        get => Pop?.LocalPosition.XY() ?? Vector2.Zero;
+        set
+        {
+            if (Pop is { } pop) pop.LocalPosition = new(value, 0);
+        }
+    }
+
+    /// <summary>The stage area that the number's letters take at their full size.</summary>
+    public Rect TextArea
+    {
+        get
+        {
+            Label? shown = mp_Critical is { ActiveSelf: true } ? mp_TextCritical : mp_Text;
+            if (shown is null) return default;
+            Vector2 size = shown.TextSize * Owner.WorldScale.XY();
+            return Rect.Around(Owner.Position.XY() + (Owner.Children[0].LocalPosition.XY() + Offset) * Owner.WorldScale.XY(), size);
+        }
+    }
+
+    SceneObject? Pop => Owner.Children is [var rise, ..] && rise.Children is [var pop, ..] ? pop : null;
+
     public void complete()
     {
         Owner.SetActive(false);

@@ -20,7 +20,51 @@ public sealed class DamageManager : SceneSingleton<DamageManager>
         number.setCritical(blnCritical);
         number.Owner.Position = pos;
         number.show();
+        Stagger(number);
         if (blnCritical) QivUtility.CameraShake(3, 0.4f);
+    }
+
+    // A crowd struck in one moment would print its numbers over one another in one blob. A new number takes the nearest
+    // free place of a small grid over the spot it was struck at, clear of every number still shown, or, with all of them
+    // taken, the place it shares least; so each number of a crowd stays readable as it rises.
+    const float StaggerRow = 20, StaggerColumn = 40;
+    static readonly Vector2[] StaggerPlaces = MakeStaggerPlaces();
+
+    static Vector2[] MakeStaggerPlaces()
+    {
+        var places = new List<Vector2>();
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = -2; column <= 2; column++) places.Add(new(column * StaggerColumn, row * StaggerRow));
+        }
+        return [.. places.OrderBy(place => place.LengthSquared()).ThenBy(place => place.Y)];
+    }
+
+    void Stagger(Damage number)
+    {
+        Vector2 best = Vector2.Zero;
+        float leastShared = float.MaxValue;
+        foreach (Vector2 place in StaggerPlaces)
+        {
+            number.Offset = place;
+            float shared = SharedArea(number);
+            if (shared < leastShared) (best, leastShared) = (place, shared);
+            if (shared <= 0) break;
+        }
+        number.Offset = best;
+    }
+
+    float SharedArea(Damage number)
+    {
+        Rect area = number.TextArea;
+        float shared = 0;
+        for (int i = 0; i < Owner.Children.Count; i++)
+        {
+            if (Owner.Children[i] is not { ActiveSelf: true } other || other == number.Owner || other.Get<Damage>() is not { } shown) continue;
+            Rect overlap = area.Intersect(shown.TextArea);
+            if (!overlap.IsEmpty) shared += overlap.Width * overlap.Height;
+        }
+        return shared;
     }
 
     /// <summary>A blow of exactly 1 never looks critical.</summary>

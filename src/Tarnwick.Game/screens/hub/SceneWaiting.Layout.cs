@@ -73,10 +73,19 @@ public sealed partial class SceneWaiting
     static int DragonCount => DragonManager.pInstance?.count() ?? 0;
 
     /// <summary>
-    /// The buildings of the picture are the menu: each sign hangs where its trade is done. A developer's copy adds its
+    /// The buildings of the picture are the menu: each sign hangs where its trade is done. The signs give way while a
+    /// screen or a popup is open, so that none of them peeks half cut from under its frame. A developer's copy adds its
     /// panel among them, since its buttons are the yard's own.
     /// </summary>
-    static SceneObject Signs(SceneWaiting hub) => new SceneObject("UI_WAITING").Holding(
+    static SceneObject Signs(SceneWaiting hub)
+    {
+        SceneObject yard = Menu(hub);
+        foreach (SceneObject sign in yard.Children.Where(child => child.Name is not ("ScrollCharacters" or "UI_DEBUG")).ToArray())
+            yard.With(new UI_Hider { mp_Target = sign });
+        return yard;
+    }
+
+    static SceneObject Menu(SceneWaiting hub) => new SceneObject("UI_WAITING").Holding(
         new SceneObject("ScrollCharacters").At(0, CardRowY)
             .With(new ScrollView { Size = new(Stage.Width, 300), Pivot = new(0.5f, 0.2f), Horizontal = true }),
         Sign(nameof(BTN_RECRUIT), "Icons/recruit", "고용", -470, SignRow, out hub.mp_NewMark_Recruit),

@@ -16,7 +16,10 @@ public sealed class UI_Hider : Component
     protected override void OnUpdate()
     {
         if (mp_Target is null) return;
-        bool uncovered = PopupManager.pInstance?.isShow() != true && UIManager.pInstance?.getLastUI() == mp_Owner;
+        bool uncovered = PopupManager.pInstance?.isShow() != true && IsTop();
         mp_Target.SetActive(uncovered);
     }
+
+    // With no screen open, what stands on the scene's own panels is on top.
+    bool IsTop() => UIManager.pInstance?.getLastUI() is not { } last || last == mp_Owner;
 }

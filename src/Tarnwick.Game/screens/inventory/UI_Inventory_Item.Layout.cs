@@ -10,9 +10,10 @@ public sealed partial class UI_Inventory_Item
     /// <summary>Ability lines that a slot shows in one column under its item.</summary>
     const int SlotColumnLines = 4;
 
-    // The enhancement level sits on the top edge of the item's well, like a tag, so that it leaves the picture clear.
-    // It grows with a big slot, so that it still reads there.
+    // The enhancement level stands inside the top of the item's well, clear of its rim and of the card's frame, however
+    // long its word is in the language shown. It grows with a big slot, so that it still reads there.
     const float GradeTagFontSize = 18, GradeTagShare = 0.14f;
+    const float GradeTagInset = 7;
 
     const float StarSize = 22;
     const float StarStep = StarSize - 2;
@@ -36,7 +37,7 @@ public sealed partial class UI_Inventory_Item
         var slot = new SceneObject(name).With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, new(size)))
             .Holding(Picture(widget, size - 20))
-            .Holding(Take(GradeTag(size - 16, MathF.Max(GradeTagFontSize, size * GradeTagShare)), out widget.mlbl_Grade).At(0, size / 2 - 10))
+            .Holding(GradeTag(size - 20, MathF.Max(GradeTagFontSize, size * GradeTagShare), out widget.mlbl_Grade))
             .Holding(Stars(widget, centered: true).At(0, -size / 2 + 20))
             .Holding(EquippedMark(widget).At(0, -size / 2 + 46))
             .Holding(EmptyMark(size - 20));
@@ -62,7 +63,7 @@ public sealed partial class UI_Inventory_Item
         SceneObject row = new SceneObject("UI_INVENTORY_ITEM").With(widget).With(widget.mp_DragScrollView = new DragScrollView())
             .Holding(Card(widget, RowSize))
             .Holding(Picture(widget, well).At(left + 66, 0))
-            .Holding(Take(GradeTag(104, GradeTagFontSize), out widget.mlbl_Grade).At(left + 66, well / 2 - 2))
+            .Holding(GradeTag(well, GradeTagFontSize, out widget.mlbl_Grade).At(left + 66, 0))
             .Holding(EquippedMark(widget).At(left + 66, -38))
             .Holding(EmptyMark(well).At(left + 66, 0))
             .Holding(Take(Ink("lblName", new(250, 36), 26, new(0, 0.5f)), out widget.mlbl_Name).At(left + 269, 36))
@@ -98,7 +99,14 @@ public sealed partial class UI_Inventory_Item
 
     static void PlaceAt(SceneObject button, float y) => button.LocalPosition = button.LocalPosition with { Y = y };
 
-    static SceneObject GradeTag(float width, float fontSize) => Kit.Lettering("lblGrade", "", new(width, fontSize + 4), fontSize);
+    /// <summary>The tag of a well of that size, placed inside the top of the well, which stands at the tag's origin.</summary>
+    static SceneObject GradeTag(float wellSize, float fontSize, out Label? tag)
+    {
+        float height = fontSize + 4;
+        var inside = new Vector2(wellSize - 2 * GradeTagInset, height);
+        return new SceneObject("GradeTagPlace").Holding(
+            Take(Kit.Lettering("lblGrade", "", inside, fontSize), out tag).At(0, wellSize / 2 - GradeTagInset - height / 2));
+    }
 
     static SceneObject EquippedMark(UI_Inventory_Item widget) =>
         (widget.mp_Equiped = Kit.Panel("Equiped", "UI/button_green", new(96, 30)))

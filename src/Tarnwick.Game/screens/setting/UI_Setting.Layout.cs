@@ -42,11 +42,15 @@ public sealed partial class UI_Setting
     static SceneObject Switch(string name, string icon, string caption, Action press, out SceneObject? offMark)
     {
         SceneObject button = Kit.IconButton(name, icon).Calls(press);
-        button.Need<Sprite>().Size = SwitchSize;
-        button.Find("Expression/Icon")!.Need<Sprite>().Size = SwitchSize * 0.55f;
-        // A red badge with a cross, like the close button, on the switch's corner.
-        offMark = Kit.Panel("off", "UI/button_red", new(52)).At(SwitchSize.X / 2 - 14, SwitchSize.Y / 2 - 14)
-            .Holding(Kit.Icon("Icon", "Icons/close", 30).At(0, 3));
+        var face = button.Need<Sprite>();
+        face.Size = SwitchSize;
+        SceneObject symbol = button.Find("Expression/Icon")!;
+        symbol.Need<Sprite>().Size = SwitchSize * 0.55f;
+        // Off, the switch goes dark and its symbol is struck through, as a muted sound is: a red cross in a corner would
+        // read as the close button.
+        offMark = new SceneObject("off").Holding(
+            new SceneObject("Shade").With(new Sprite { PictureName = face.PictureName, Size = SwitchSize, Color = Palette.Plum.Faded(0.55f) }),
+            Kit.Icon("Slash", "Icons/slash", SwitchSize.X * 0.62f).At(symbol.Parent!.LocalPosition.X, symbol.Parent.LocalPosition.Y));
         return new SceneObject(name + "_Place").Holding(
             button.Holding(offMark),
             new SceneObject("lblCaption").With(new Label { Text = QivLocal.get(caption), Size = new(190, 36), FontSize = 26, Color = Palette.Ink }).At(0, -SwitchSize.Y / 2 - 26));

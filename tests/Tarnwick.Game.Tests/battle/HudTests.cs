@@ -1,0 +1,76 @@
+namespace Tarnwick.Game.Tests;
+
+/// <summary>What the battle screen tells over the fight: the life bars and the floating numbers.</summary>
+public sealed class HudTests : BattleTest
+{
+    [Fact]
+    public void The_life_bars_of_a_full_party_are_drawn_over_the_dragons_that_fly_past_them()
+    {
+        CharacterManager hunters = CharacterManager.getInstance();
+        for (int template = 1; hunters.countMyCharacter() < 6; template++)
+        {
+            var hunter = new Character();
+            hunter.Set(0, hunters.getPlayerTemplete(template), 0);
+            hunter.mbln_Hired = true;
+            hunters.addMyCharacter(hunter, false);
+        }
+        DragonManager dragons = DragonManager.getInstance();
+        for (int i = 0; i < dragons.count(); i++) dragons.getDragon(i).setOpened(true);
+        Train(10);
+        StartStage(FirstStage);
+
+        var frame = new DrawList();
+        int crossings = 0;
+        for (int step = 0; step < 1200; step++)
+        {
+            AnswerPopups();
+            Machine.Step();
+            frame.Collect();
+            ReadOnlySpan<Quad> quads = frame.Quads;
+            for (int bar = 0; bar < quads.Length; bar++)
+            {
+                if (!IsLifeBar(quads[bar])) continue;
+                for (int dragon = bar + 1; dragon < quads.Length; dragon++)
+                {
+                    if (IsDragon(quads[dragon]) && Area(quads[dragon]).Overlaps(Area(quads[bar])))
+                        Assert.Fail($"A dragon is drawn over a life bar after {step} frames.");
+                }
+                for (int dragon = 0; dragon < bar; dragon++)
+                {
+                    if (IsDragon(quads[dragon]) && Area(quads[dragon]).Overlaps(Area(quads[bar]))) crossings++;
+                }
+            }
+        }
+        // The flights really passed under the bars, or the test proved nothing.
+        Assert.True(crossings > 0);
+    }
+
+    [Fact]
+    public void The_numbers_of_a_crowd_struck_at_once_stand_apart_and_each_stays_readable()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        Machine.Step();
+        DamageManager numbers = DamageManager.getInstance();
+        var spot = new Vector3(40, 10, 0);
+        for (int blow = 0; blow < 8; blow++) numbers.ShowDamage(QivUtility.ChangeNumberToString(123_456 + blow * 1111), spot, DAMAGECOLOR.RED, blnCritical: blow == 3);
+        numbers.ShowDamage("+1.5K", spot, DAMAGECOLOR.YELLOW, false);
+        Machine.Step(6);
+
+        Damage[] shown = [.. numbers.Owner.Children.Where(child => child.ActiveSelf).Select(child => child.Need<Damage>())];
+        Assert.Equal(9, shown.Length);
+        for (int a = 0; a < shown.Length; a++)
+        {
+            for (int b = a + 1; b < shown.Length; b++)
+                Assert.False(shown[a].TextArea.Overlaps(shown[b].TextArea), $"Numbers {a} and {b} print over each other.");
+        }
+        // They stay near the spot they were struck at.
+        Assert.All(shown, number => Assert.InRange(Vector2.Distance(number.TextArea.Center, spot.XY()), 0, 110));
+    }
+
+    static bool IsDragon(in Quad quad) => quad.Image is Picture { Name: var name } && name.StartsWith("Dragons/", StringComparison.Ordinal);
+
+    static bool IsLifeBar(in Quad quad) => quad.Image is Picture { Name: "UI/gauge" or "UI/gauge_fill" or "UI/ring" };
+
+    static Rect Area(in Quad quad) => quad.Target.Transform(quad.Matrix);
+}
