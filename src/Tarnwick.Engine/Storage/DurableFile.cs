@@ -5,6 +5,11 @@ namespace Tarnwick.Engine;
 /// <summary>Replaces a file's content all at once or not at all.</summary>
 public static class DurableFile
 {
+    // The save holds the player's sign-in: the file, and every copy kept of it, is for the player's eyes alone.
+    static FileStreamOptions OwnerOnly => OperatingSystem.IsWindows()
+        ? new() { Mode = FileMode.Create, Access = FileAccess.Write }
+        : new() { Mode = FileMode.Create, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite };
+
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -12,7 +17,7 @@ public static class DurableFile
         string temporary = path + ".tmp";
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            using (var file = new FileStream(temporary, OwnerOnly))
             {
                 file.Write(content);
                 file.Flush(flushToDisk: true);

@@ -48,4 +48,16 @@ public class PreferencesTests : EngineTest
         Assert.Equal(content, File.ReadAllText(copy));
         Assert.Contains(Headless.Messages, line => line.Contains(copy));
     }
+
+    // The file holds the player's sign-in, and its copies too: others on the same machine must not read them.
+    [Fact]
+    public void The_file_and_the_copy_kept_before_it_is_replaced_are_readable_by_the_player_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Host.Preferences.SetString("SIGNIN_TOKEN", "secret");
+        Assert.True(Host.Preferences.Flush());
+        string copy = Path.Combine(Headless.DataFolder, Host.Preferences.KeepCopy("before-restore")!);
+        foreach (string file in new[] { FilePath, copy })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+    }
 }

@@ -57,6 +57,38 @@ public class RecordsTests : ServiceTest
         Assert.True(Shown(UI_Leaderboard.PanelName));
     }
 
+    // The server no longer takes the token (it keeps a player's latest ones only): the sign-in is forgotten and a new one
+    // offered at once, after which the board is asked for again, instead of a board that fails until a restart.
+    [Fact]
+    public void ABoardRefusedForALostSignInForgetsItAndAfterANewOneLoads()
+    {
+        SocialManager.getInstance().onSignInSucceeded(new("u1", "Ada", "old"));
+        UI_Ranking.Open();
+        Machine.Step();
+        (server.Status, server.Reply) = (System.Net.HttpStatusCode.Unauthorized, """{"RESULT":1}""");
+        Press("UI Root/UI_RANKING/Scroll View/Grid/RankingItem/BTN_RANKING");
+        Settle();
+
+        Assert.Equal(("랭킹", UI_Setting.SignInLost), (Popup.Need<Label>("lblTitle").Text, PopupText));
+        Assert.False(SocialManager.getInstance().isLogin());
+        Assert.Null(ServerLink.Token);
+        PressPopup("btnYES");
+        Assert.True(Shown(UI_SignIn.PanelName));
+
+        // One answer that serves the sign-in and the board that follows it.
+        (server.Status, server.Reply) = (System.Net.HttpStatusCode.OK,
+            """{"userId":"u1","token":"new","RESULT":0,"PLAYERS":1,"ENTRIES":[{"RANK":1,"NAME":"Ada","SCORE":3,"MINE":true}]}""");
+        FillSignIn("Ada", "correct horse");
+        Press("UI Root/UI_SIGNIN/BTN_LOGIN");
+        Settle();
+        PressPopup("btnOK");
+
+        Assert.True(Shown(UI_Leaderboard.PanelName));
+        Assert.Equal("", World.Find($"UI Root/{UI_Leaderboard.PanelName}/lblStatus")!.Need<Label>().Text);
+        Assert.Contains(server.Requests, sent => sent.Request.RequestUri!.AbsolutePath.StartsWith("/leaderboards/v1/boards/")
+            && sent.Request.Headers.Authorization?.Parameter == "new");
+    }
+
     [Fact]
     public void ASilentServerLeavesTheBoardSayingSoOnTheGamesClockAndCallsTheRequestOff()
     {

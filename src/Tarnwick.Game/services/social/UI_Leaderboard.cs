@@ -81,7 +81,33 @@ public sealed partial class UI_Leaderboard : Component
             mlbl_Status.Text = "";
             show(request.Result);
         }
-        else mlbl_Status.Text = QivLocal.get("랭킹을 불러오지 못했습니다.");
+        else
+        {
+            mlbl_Status.Text = QivLocal.get("랭킹을 불러오지 못했습니다.");
+            if (request.Exception?.InnerException is ServerRefusalException { Status: 401 }) SignInLost();
+        }
+    }
+
+    // The server no longer takes the sign-in (it keeps a player's latest tokens only): it is forgotten, and a new one
+    // is offered at once, after which the board loads, instead of a board that fails until the game is restarted.
+    void SignInLost()
+    {
+        SocialManager.getInstance().LogOut();
+        PopupManager popup = PopupManager.getInstance();
+        popup.show(POPUPTYPE.YESNO, QivLocal.get("랭킹"), QivLocal.get(UI_Setting.SignInLost), Owner, nameof(CMD_Login), "");
+        popup.setEffect_Positive();
+    }
+
+    public void CMD_Login()
+    {
+        if (!SocialManager.getInstance().isLogin()) SocialManager.getInstance().Login(Owner, nameof(CMD_LoginSuccess));
+    }
+
+    /// <summary>The scores refused with the old sign-in are sent again, and the board is asked for again.</summary>
+    public void CMD_LoginSuccess()
+    {
+        GameData.getInstance().SubmitRanking();
+        Show(mstr_Board);
     }
 
     void ShowBoard(Board board)
