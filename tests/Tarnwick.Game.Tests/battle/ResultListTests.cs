@@ -60,6 +60,25 @@ public class ResultListTests : BattleTest
         Assert.Equal(QivLocal.get(line), EmptyLine);
     }
 
+    [Theory]
+    [InlineData("ko", "BTN_GAMEOVER_OK", "남은 장비")]
+    [InlineData("ko", "BTN_RESTART", "남은 장비")]
+    [InlineData("en", "BTN_GAMEOVER_OK", "Loot left over")]
+    public void TheQuestionBeforeSellingTheLootLeftOverIsHeadedByIt(string language, string button, string header)
+    {
+        QivLocal.setLanguage(language);
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        PassTheStageEnd();
+
+        Click("UI_GAMEOVER/" + button);
+        Assert.True(World.Find("UI Root/PopupManager/POPUP_YESNO")!.ActiveInScene);
+        Assert.Equal(header, World.Find("UI Root/PopupManager/POPUP_YESNO/lblTitle")!.Need<Label>().Text);
+    }
+
     static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());
 
     [Fact]
