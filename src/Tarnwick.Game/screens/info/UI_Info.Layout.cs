@@ -99,7 +99,7 @@ public sealed partial class UI_Info
     /// <summary>The sockets sit in a tray of their own under the gear, named like it, so that they read as part of the hunter.</summary>
     static SceneObject GemTray() => new SceneObject("GemTray").Holding(
         Kit.Panel("Plate", "UI/slip", new(RowSize.X, 84)),
-        Kit.Paragraph("Caption", "파워젬", new(140, 34), fontSize: 26).At(-166, 0));
+        Kit.Paragraph("Caption", "파워젬", new(124, 34), fontSize: 26).At(-162, 0));
 
     /// <summary>
     /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to enhance it and
