@@ -68,6 +68,44 @@ public sealed class HudTests : BattleTest
         Assert.All(shown, number => Assert.InRange(Vector2.Distance(number.TextArea.Center, spot.XY()), 0, 110));
     }
 
+    [Fact]
+    public void The_wide_numbers_of_a_late_crowd_struck_along_a_row_stay_apart_for_as_long_as_they_show()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        AnswerPopups();
+        Machine.Step();
+        DamageManager numbers = DamageManager.getInstance();
+        // Late in the game a fire wave sweeps a row of enemies a body apart, one a frame, twice a second, while the
+        // party's blows fall on the front one every fourth frame; every number is as wide as "54.7F".
+        Vector3[] row = [.. Enumerable.Range(0, 5).Select(enemy => new Vector3(140 + enemy * 40, -66, 0))];
+        var struck = new HashSet<Damage>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame % 4 == 0) Strike(row[0]);
+            if (frame % 30 < row.Length) Strike(row[frame % 30]);
+            AnswerPopups();
+            Machine.Step();
+            Damage[] shown = [.. struck.Where(number => number.Owner.ActiveSelf)];
+            for (int a = 0; a < shown.Length; a++)
+            {
+                for (int b = a + 1; b < shown.Length; b++)
+                    Assert.False(shown[a].TextArea.Overlaps(shown[b].TextArea), $"Two numbers print over each other {frame} frames in.");
+            }
+        }
+
+        void Strike(Vector3 spot)
+        {
+            numbers.ShowDamage("54.7F", spot, DAMAGECOLOR.RED, false);
+            Damage number = numbers.mlst_Damages[numbers.mn_Count]!;
+            struck.Add(number);
+            // It stands near the enemy it struck, beside or over it.
+            Vector2 away = number.TextArea.Center - spot.XY();
+            Assert.InRange(Math.Abs(away.X), 0, 105);
+            Assert.InRange(away.Y, -1, 80);
+        }
+    }
+
     static bool IsDragon(in Quad quad) => quad.Image is Picture { Name: var name } && name.StartsWith("Dragons/", StringComparison.Ordinal);
 
     static bool IsLifeBar(in Quad quad) => quad.Image is Picture { Name: "UI/gauge" or "UI/gauge_fill" or "UI/ring" };

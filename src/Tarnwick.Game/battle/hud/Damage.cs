@@ -14,6 +14,11 @@ public sealed class Damage : Component
     public Label? mp_Text, mp_TextCritical;
     public SceneObject? mp_Critical;
 
+    // Made once: a hail of blows then costs the pool no new list and no new fade step for each number.
+    readonly Action<float> fade;
+
+    public Damage() => fade = alpha => Owner.Alpha = alpha;
+
     public static SceneObject Build() =>
         new SceneObject(nameof(Damage)).With(new Damage()).Holding(
             new SceneObject("Rise").Holding(
@@ -35,12 +40,12 @@ public sealed class Damage : Component
         Invoke(nameof(complete), RiseSeconds);
         Owner.Alpha = 1;
         pop.LocalScale = new(0.4f);
-        mp_Tweeners =
-        [
-            pop.ScaleTo(1, 0.18f),
-            rise.MoveLocalY(Rise, RiseSeconds),
-            Tweens.Value(Owner, 1, 0, 0.35f, alpha => Owner.Alpha = alpha).After(RiseSeconds - 0.35f).Eased(Ease.InQuad),
-        ];
+        // Every number rises at one steady pace, so that numbers that stood apart when they were struck stay apart until
+        // they go: with an easing, a younger number would catch up with an older one that slows down above it.
+        mp_Tweeners.Clear();
+        mp_Tweeners.Add(pop.ScaleTo(1, 0.18f));
+        mp_Tweeners.Add(rise.MoveLocalY(Rise, RiseSeconds).Eased(Ease.Linear));
+        mp_Tweeners.Add(Tweens.Value(Owner, 1, 0, 0.35f, fade).After(RiseSeconds - 0.35f).Eased(Ease.InQuad));
     }
 
     /// <summary>Where the number stands off the spot it was struck at, so that it does not print over its neighbours.</summary>

@@ -26,29 +26,38 @@ public sealed class DamageManager : SceneSingleton<DamageManager>
 
     // A crowd struck in one moment would print its numbers over one another in one blob. A new number takes the nearest
     // free place of a small grid over the spot it was struck at, clear of every number still shown, or, with all of them
-    // taken, the place it shares least; so each number of a crowd stays readable as it rises.
-    const float StaggerRow = 20, StaggerColumn = 40;
+    // taken, the place it shares least; so each number of a crowd stays readable as it rises. The grid is measured in the
+    // number's own size, in steps of half its width and half its height, since a late game's numbers are far wider than
+    // an early one's; as all numbers rise at one pace and scroll together, a place free when a number is struck stays
+    // free until it goes.
+    const float StaggerGap = 2;
+    const int StaggerHalfColumns = 5, StaggerHalfRows = 8;
     static readonly Vector2[] StaggerPlaces = MakeStaggerPlaces();
 
+    /// <summary>Up to two and a half numbers to either side and four lines up, the nearest first; a step up counts a little
+    /// more than a step aside, so that a crowd spreads along its row of enemies before it stacks.</summary>
     static Vector2[] MakeStaggerPlaces()
     {
         var places = new List<Vector2>();
-        for (int row = 0; row < 3; row++)
+        for (int row = 0; row <= StaggerHalfRows; row++)
         {
-            for (int column = -2; column <= 2; column++) places.Add(new(column * StaggerColumn, row * StaggerRow));
+            for (int column = -StaggerHalfColumns; column <= StaggerHalfColumns; column++) places.Add(new(column / 2f, row / 2f));
         }
-        return [.. places.OrderBy(place => place.LengthSquared()).ThenBy(place => place.Y)];
+        return [.. places.OrderBy(place => place.X * place.X + 1.2f * place.Y * place.Y).ThenBy(place => place.Y).ThenBy(place => place.X)];
     }
 
     void Stagger(Damage number)
     {
+        number.Offset = Vector2.Zero;
+        Vector2 step = number.TextArea.Size + new Vector2(StaggerGap);
+        step /= number.Owner.WorldScale.XY();
         Vector2 best = Vector2.Zero;
         float leastShared = float.MaxValue;
         foreach (Vector2 place in StaggerPlaces)
         {
-            number.Offset = place;
+            number.Offset = place * step;
             float shared = SharedArea(number);
-            if (shared < leastShared) (best, leastShared) = (place, shared);
+            if (shared < leastShared) (best, leastShared) = (number.Offset, shared);
             if (shared <= 0) break;
         }
         number.Offset = best;
