@@ -28,9 +28,13 @@ public sealed class Damage : Component
                         new SceneObject("Star") { Order = -1 }.At(-2, -2).With(new Sprite { PictureName = "Effects/star", Size = new(34), Color = Palette.Gold.Faded(0.9f) }),
                         new SceneObject("TextCritical").With(new Label { FontSize = 17, Size = new(130, 22), Outline = Palette.Plum })))));
 
+    /// <summary>True while the number waits, unseen, for a free place over the crowd.</summary>
+    public bool Waiting { get; private set; }
+
     public void show()
     {
         if (Owner.Children is not [var rise, ..] || rise.Children is not [var pop, ..]) return;
+        Waiting = false;
         rise.LocalPosition = Vector3.Zero;
         pop.LocalPosition = Vector3.Zero;
         foreach (Tween tween in mp_Tweeners) tween.Kill();
@@ -46,6 +50,19 @@ public sealed class Damage : Component
         mp_Tweeners.Add(pop.ScaleTo(1, 0.18f));
         mp_Tweeners.Add(rise.MoveLocalY(Rise, RiseSeconds).Eased(Ease.Linear));
         mp_Tweeners.Add(Tweens.Value(Owner, 1, 0, 0.35f, fade).After(RiseSeconds - 0.35f).Eased(Ease.InQuad));
+    }
+
+    /// <summary>Keeps the number unseen and still at its spot for at most that long, until <see cref="show"/>; its own clock
+    /// still brings it back to the pool should nothing show it.</summary>
+    public void hold(float most)
+    {
+        if (Owner.Children is not [var rise, ..] || rise.Children is not [var pop, ..]) return;
+        foreach (Tween tween in mp_Tweeners) tween.Kill();
+        rise.LocalPosition = Vector3.Zero;
+        Owner.Alpha = 0;
+        Waiting = true;
+        CancelInvoke(nameof(complete));
+        Invoke(nameof(complete), most + RiseSeconds);
     }
 
     /// <summary>Where the number stands off the spot it was struck at, so that it does not print over its neighbours.</summary>
@@ -74,6 +91,7 @@ public sealed class Damage : Component
 
     public void complete()
     {
+        Waiting = false;
         Owner.SetActive(false);
         DamageManager.pInstance?.CompleteObject(this);
     }
