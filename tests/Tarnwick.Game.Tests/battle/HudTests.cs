@@ -68,6 +68,53 @@ public sealed class HudTests : BattleTest
         Assert.All(shown, number => Assert.InRange(Vector2.Distance(number.TextArea.Center, spot.XY()), 0, 110));
     }
 
+    [Fact]
+    public void The_wide_numbers_of_a_late_crowd_struck_along_a_row_stay_apart_for_as_long_as_they_show()
+    {
+        Train(10);
+        StartStage(FirstStage);
+        AnswerPopups();
+        Machine.Step();
+        DamageManager numbers = DamageManager.getInstance();
+        // Late in the game a fire wave sweeps a row of enemies a body apart, one a frame, twice a second, while the
+        // party's blows fall on the front one every fourth frame; every number is as wide as "54.7F".
+        Vector3[] row = [.. Enumerable.Range(0, 5).Select(enemy => new Vector3(140 + enemy * 40, -66, 0))];
+        var unseen = new List<(Damage Number, int Frame)>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame % 4 == 0) Strike(row[0], frame);
+            if (frame % 30 < row.Length) Strike(row[frame % 30], frame);
+            AnswerPopups();
+            Machine.Step();
+
+            // Two numbers side by side with no room between them read as one long number.
+            Rect[] shown = [.. numbers.Owner.Children.Where(child => child.ActiveSelf && child.Alpha > 0)
+                .Select(child => child.Need<Damage>().TextArea).Select(area => Rect.Around(area.Center, area.Size + new Vector2(5, 1)))];
+            for (int a = 0; a < shown.Length; a++)
+            {
+                for (int b = a + 1; b < shown.Length; b++)
+                    Assert.False(shown[a].Overlaps(shown[b]), $"Two numbers print over or against each other {frame} frames in.");
+            }
+            // Each number shows within a fifth of a second, near the enemy it struck: beside it or over it.
+            foreach ((Damage number, int struck) in unseen.Where(waiting => waiting.Number.Owner.Alpha > 0))
+            {
+                Vector2 away = number.TextArea.Center - number.Owner.Position.XY();
+                Assert.InRange(Math.Abs(away.X), 0, 95);
+                Assert.InRange(away.Y, -1, 75);
+            }
+            unseen.RemoveAll(waiting => waiting.Number.Owner.Alpha > 0);
+            Assert.DoesNotContain(unseen, waiting => frame - waiting.Frame > 12);
+        }
+        // A number that waited still goes back to the pool.
+        RunUntil(() => numbers.mn_Count == DamageManager.DAMAGE_MAX, 1.5f);
+
+        void Strike(Vector3 spot, int frame)
+        {
+            numbers.ShowDamage("54.7F", spot, DAMAGECOLOR.RED, false);
+            unseen.Add((numbers.mlst_Damages[numbers.mn_Count]!, frame));
+        }
+    }
+
     static bool IsDragon(in Quad quad) => quad.Image is Picture { Name: var name } && name.StartsWith("Dragons/", StringComparison.Ordinal);
 
     static bool IsLifeBar(in Quad quad) => quad.Image is Picture { Name: "UI/gauge" or "UI/gauge_fill" or "UI/ring" };

@@ -14,6 +14,11 @@ public sealed class Damage : Component
     public Label? mp_Text, mp_TextCritical;
     public SceneObject? mp_Critical;
 
+    // Made once: a hail of blows then costs the pool no new list and no new fade step for each number.
+    readonly Action<float> fade;
+
+    public Damage() => fade = alpha => Owner.Alpha = alpha;
+
     public static SceneObject Build() =>
         new SceneObject(nameof(Damage)).With(new Damage()).Holding(
             new SceneObject("Rise").Holding(
@@ -23,9 +28,13 @@ public sealed class Damage : Component
                         new SceneObject("Star") { Order = -1 }.At(-2, -2).With(new Sprite { PictureName = "Effects/star", Size = new(34), Color = Palette.Gold.Faded(0.9f) }),
                         new SceneObject("TextCritical").With(new Label { FontSize = 17, Size = new(130, 22), Outline = Palette.Plum })))));
 
+    /// <summary>True while the number waits, unseen, for a free place over the crowd.</summary>
+    public bool Waiting { get; private set; }
+
     public void show()
     {
         if (Owner.Children is not [var rise, ..] || rise.Children is not [var pop, ..]) return;
+        Waiting = false;
         rise.LocalPosition = Vector3.Zero;
         pop.LocalPosition = Vector3.Zero;
         foreach (Tween tween in mp_Tweeners) tween.Kill();
@@ -35,12 +44,25 @@ public sealed class Damage : Component
         Invoke(nameof(complete), RiseSeconds);
         Owner.Alpha = 1;
         pop.LocalScale = new(0.4f);
-        mp_Tweeners =
-        [
-            pop.ScaleTo(1, 0.18f),
-            rise.MoveLocalY(Rise, RiseSeconds),
-            Tweens.Value(Owner, 1, 0, 0.35f, alpha => Owner.Alpha = alpha).After(RiseSeconds - 0.35f).Eased(Ease.InQuad),
-        ];
+        // Every number rises at one steady pace, so that numbers that stood apart when they were struck stay apart until
+        // they go: with an easing, a younger number would catch up with an older one that slows down above it.
+        mp_Tweeners.Clear();
+        mp_Tweeners.Add(pop.ScaleTo(1, 0.18f));
+        mp_Tweeners.Add(rise.MoveLocalY(Rise, RiseSeconds).Eased(Ease.Linear));
+        mp_Tweeners.Add(Tweens.Value(Owner, 1, 0, 0.35f, fade).After(RiseSeconds - 0.35f).Eased(Ease.InQuad));
+    }
+
+    /// <summary>Keeps the number unseen and still at its spot for at most that long, until <see cref="show"/>; its own clock
+    /// still brings it back to the pool should nothing show it.</summary>
+    public void hold(float most)
+    {
+        if (Owner.Children is not [var rise, ..] || rise.Children is not [var pop, ..]) return;
+        foreach (Tween tween in mp_Tweeners) tween.Kill();
+        rise.LocalPosition = Vector3.Zero;
+        Owner.Alpha = 0;
+        Waiting = true;
+        CancelInvoke(nameof(complete));
+        Invoke(nameof(complete), most + RiseSeconds);
     }
 
     /// <summary>Where the number stands off the spot it was struck at, so that it does not print over its neighbours.</summary>
@@ -69,6 +91,7 @@ public sealed class Damage : Component
 
     public void complete()
     {
+        Waiting = false;
         Owner.SetActive(false);
         DamageManager.pInstance?.CompleteObject(this);
     }
