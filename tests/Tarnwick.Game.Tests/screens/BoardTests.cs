@@ -175,6 +175,24 @@ public class BoardTests : ModelTest
     }
 
     [Fact]
+    public void TheSpecialEffectPickerHidesTheBoardsCloseButtonWhileItIsOpen()
+    {
+        OpenBoard();
+        Vector2 board = CloseCrosses.Of(Button("BTN_CLOSE"));
+        Assert.Equal([board], CloseCrosses.Drawn());
+
+        Machine.Click(Button("BTN_SPECIALABILITY"));
+        Machine.Step();
+        SceneObject picker = UIManager.getInstance().getUI("UI_SPECIALABILITY")!;
+        Assert.Equal([CloseCrosses.Of(picker.Find("BTN_CLOSE")!)], CloseCrosses.Drawn());
+
+        Machine.PressBack();
+        Machine.Step(2);
+        Assert.False(picker.ActiveSelf);
+        Assert.Equal([board], CloseCrosses.Drawn());
+    }
+
+    [Fact]
     public void WithAdvertsTheEffectIsAppliedOnlyByAWatchedOne()
     {
         Resources.Overrides[ShopManager.Table] = FixtureTables.ToText([FixtureTables.Bonus(0, SHOPVALUETYPE.SPEED2X, 1)]);

@@ -83,4 +83,23 @@ public sealed class InfoTests : GameTest
         Assert.Equal((Character.Empty, stock + 1), (Hunter.getPowerGem(1), gem.get()));
         Assert.False(Find($"{Panel}/POWERGEMS/SLOT_1/POWERGEM").ActiveSelf);
     }
+
+    [Fact]
+    public void The_bag_opened_from_the_card_shows_the_only_close_button_until_it_is_closed()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        Assert.True(items.addInventory(new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = items.getItemInfo(0) }));
+        Screen.refresh(Hunter);
+        SceneObject cardClose = Find($"{Panel}/BTN_INFO_CLOSE");
+        Assert.Equal([CloseCrosses.Of(cardClose)], CloseCrosses.Drawn());
+
+        Machine.Click(Screen.mp_ItemGrid!.Owner.Children[0].Find("BTN_EQUIP")!);
+        Machine.Step();
+        Assert.True(Find("UI Root/UI_INVENTORY").ActiveSelf);
+        Assert.Equal([CloseCrosses.Of(Find("UI Root/UI_INVENTORY/BTN_CLOSE"))], CloseCrosses.Drawn());
+
+        Machine.PressBack();
+        Machine.Step(2);
+        Assert.Equal([CloseCrosses.Of(cardClose)], CloseCrosses.Drawn());
+    }
 }

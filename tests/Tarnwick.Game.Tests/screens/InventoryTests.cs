@@ -230,4 +230,28 @@ public class InventoryTests : ScreenTest
         Machine.Step();
         Assert.False(Find("UI_INVENTORY").ActiveSelf);
     }
+
+    [Fact]
+    public void OnlyTheTopWindowShowsItsCloseButton()
+    {
+        ShowAsHub();
+        SceneObject bagClose = Find("UI_INVENTORY/BTN_CLOSE"), helpClose = Find("UI_INVENTORY_HELP/BTN_CLOSE");
+        Assert.Equal([CloseCrosses.Of(bagClose)], CloseCrosses.Drawn());
+
+        Click("UI_INVENTORY/BTN_HELP");
+        Machine.Step();
+        Assert.Equal([CloseCrosses.Of(helpClose)], CloseCrosses.Drawn());
+
+        // A message over the help covers both.
+        PopupManager.getInstance().show(POPUPTYPE.OK, "", "");
+        Machine.Step();
+        Assert.Empty(CloseCrosses.Drawn());
+        AnswerPopup();
+        Machine.Step();
+        Assert.Equal([CloseCrosses.Of(helpClose)], CloseCrosses.Drawn());
+
+        Click(helpClose);
+        Machine.Step();
+        Assert.Equal([CloseCrosses.Of(bagClose)], CloseCrosses.Drawn());
+    }
 }

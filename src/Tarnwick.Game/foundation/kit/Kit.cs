@@ -70,7 +70,8 @@ public static class Kit
 
     /// <summary>The button on the top right corner of a window of that size.</summary>
     public static SceneObject Close(Vector2 windowSize, Action close) =>
-        IconButton("BTN_CLOSE", "Icons/close", Tone.Red).Calls(close).OnBackKey().At(windowSize.X / 2 - 20, windowSize.Y / 2 - 16);
+        IconButton("BTN_CLOSE", "Icons/close", Tone.Red).Calls(close).OnBackKey().HidesWhenCovered()
+            .At(windowSize.X / 2 - 20, windowSize.Y / 2 - 16);
 
     public static SceneObject Calls(this SceneObject button, Action method)
     {
@@ -79,6 +80,9 @@ public static class Kit
     }
 
     public static SceneObject OnBackKey(this SceneObject button) => button.With(new UI_Backkey());
+
+    /// <summary>Only the top window shows its close button.</summary>
+    public static SceneObject HidesWhenCovered(this SceneObject button) => button.With(new UI_HideWhenCovered());
 
     /// <summary>A scrolling column of rows.</summary>
     public static SceneObject List(Vector2 size, float rowHeight, out ScrollView view, out Grid grid) =>

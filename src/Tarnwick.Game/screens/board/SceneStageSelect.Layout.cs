@@ -64,7 +64,7 @@ public sealed partial class SceneStageSelect
             DischargeCount(scene).At(-250, TopBar),
             SpecialAbility(scene).At(0, TopBar + ButtonDrop),
             Kit.Button("BTN_DISCHARGE", "석방", new(190, 58), Tone.Red).As(out scene.mbtn_Discharge).At(385, TopBar).Hidden(),
-            Kit.IconButton("BTN_CLOSE", "Icons/close").OnBackKey().At(578, TopBar));
+            Kit.IconButton("BTN_CLOSE", "Icons/close").OnBackKey().HidesWhenCovered().At(578, TopBar));
     }
 
     /// <summary>How often this office let its criminals go; a click lists the release effects in force.</summary>

@@ -20,7 +20,8 @@ public sealed partial class UI_Info
             Kit.Backdrop(),
             new SceneObject("POPUP").Holding(
                 Kit.Frame("frame", Size), title, isNew,
-                Kit.IconButton("BTN_INFO_CLOSE", "Icons/close", Tone.Red).OnBackKey().At(Size.X / 2 - 20, Size.Y / 2 - 16),
+                Kit.IconButton("BTN_INFO_CLOSE", "Icons/close", Tone.Red).OnBackKey().HidesWhenCovered()
+                    .At(Size.X / 2 - 20, Size.Y / 2 - 16),
                 Stats(info).At(Left, 140),
                 new SceneObject("LevelUpEffectPos").At(Left, 150),
                 ExAbility(info).At(Left, -20),
