@@ -114,8 +114,8 @@ public sealed partial class UI_Info
         foreach (SceneObject part in row.Children) part.LocalPosition += new Vector3(SquareX, 0, 0);
         row.Find("Well")!.Name = "Image";
         SceneObject explain = new SceneObject("Explain").At(-12, 0).Holding(
-            Ink("lblName", new(230, 30), 22).As(out Label name).At(0, 28),
-            Ink("lblExplain", new(230, 58), 17).As(out Label abilities).At(0, -14));
+            Ink("lblName", new(230, 30), 22).As(out Label name).At(0, 32),
+            Ink("lblExplain", new(230, 60), 17).As(out Label abilities).At(0, -9));
         (widget.mlbl_Name, widget.mlbl_Explain) = (name, abilities);
         SceneObject plate = Kit.Panel("Plate", "UI/slip", RowSize);
         SceneObject choose = Kit.Button("BTN_EQUIP", "장착", new(104, 60), Tone.Green).At(186, 0);
