@@ -174,6 +174,29 @@ public class RunEndTests : BattleTest
         Assert.Equal(QivUtility.ChangeNumberToString(Play.getGold()), shown.Text);
     }
 
+    [Theory]
+    [InlineData("ko", "상자")]
+    [InlineData("en", "chests")]
+    public void TheQuestionBeforeLeavingTellsWhatIsLostAndTheHuntsGoldIsKept(string language, string chests)
+    {
+        QivLocal.setLanguage(language);
+        Train(40);
+        StartStage(FirstStage);
+        AnswerPopups();
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        RunUntil(() => Play.getGold() > 0, 30);
+        BigInteger account = Game.getGold();
+
+        Click("UI_INGAME/BTN_PAUSE");
+        Click("UI_SETTING/BTN_Exit");
+        // Leaving gives up the criminal and the chests still lying about; the gold and loot already won are kept.
+        string question = World.Find("UI Root/PopupManager/POPUP_YESNO")!.Need<Label>("lblContent").Text;
+        Assert.Contains(chests, question);
+        AnswerPopups();
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+        Assert.True(Game.getGold() > account, "the hunt's gold is banked when the player leaves");
+    }
+
     [Fact]
     public void ADragonsShotSoundsItsHitWhenItStrikes()
     {
