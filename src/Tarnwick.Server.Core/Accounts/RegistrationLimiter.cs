@@ -11,17 +11,8 @@ sealed class RegistrationLimiter(ServerSettings settings)
     readonly SlidingWindow _accounts = new(settings.Clock, Window);
 
     /// <summary>Makes the account, unless the address has made too many: then the outcome is null.</summary>
-    public async Task<T?> TryAsync<T>(HttpContext context, Func<Task<T>> register, Func<T, bool> isMade)
-        where T : class
-    {
-        using var place = await _accounts.TakeAsync(
-            [new(new(Kind, context.CallerAddress()), AccountsPerAddress)], context.RequestAborted);
-        if (place is null)
-            return null;
-
-        T outcome = await register();
-        if (isMade(outcome))
-            place.Keep();
-        return outcome;
-    }
+    public Task<T?> TryAsync<T>(HttpContext context, Func<Task<T>> register, Func<T, bool> isMade)
+        where T : class =>
+        _accounts.CountAsync(
+            [new(new(Kind, context.CallerAddress()), AccountsPerAddress)], context.RequestAborted, register, isMade);
 }

@@ -15,25 +15,18 @@ sealed class GuessLimiter(ServerSettings settings)
     readonly SlidingWindow _wrongGuesses = new(settings.Clock, Window);
 
     /// <summary>Makes the guess, unless an allowance is used up: then the outcome is null.</summary>
-    public async Task<T?> TryAsync<T>(HttpContext context, Rules rules, string account, Func<Task<T>> guess, Func<T, bool> isWrong)
+    public Task<T?> TryAsync<T>(HttpContext context, Rules rules, string account, Func<Task<T>> guess, Func<T, bool> isWrong)
         where T : class
     {
         // Each kind of secret has allowances of its own, so mistyped coupons never lock a player out of signing in.
         string address = context.CallerAddress();
-        using var place = await _wrongGuesses.TakeAsync(
+        return _wrongGuesses.CountAsync(
             [
                 new(new(rules.ByAddress, address), rules.PerAddress),
                 new(new(rules.ByAccountAtAddress, address, account), rules.PerAccountAtAddress),
                 new(new(rules.ByAccount, account), rules.PerAccount),
             ],
-            context.RequestAborted);
-        if (place is null)
-            return null;
-
-        T outcome = await guess();
-        if (isWrong(outcome))
-            place.Keep();
-        return outcome;
+            context.RequestAborted, guess, isWrong);
     }
 
     public sealed record Rules(string Secret, int PerAddress, int PerAccountAtAddress, int PerAccount)

@@ -41,6 +41,23 @@ sealed class SlidingWindow(TimeProvider clock, TimeSpan length)
         }
     }
 
+    /// <summary>
+    /// Does the deed under every limit, unless one is used up: then the outcome is null. Its place is held while it runs,
+    /// and kept only when the outcome is one that the limits count.
+    /// </summary>
+    public async Task<T?> CountAsync<T>(Limit[] limits, CancellationToken cancel, Func<Task<T>> deed, Func<T, bool> counts)
+        where T : class
+    {
+        using var place = await TakeAsync(limits, cancel);
+        if (place is null)
+            return null;
+
+        T outcome = await deed();
+        if (counts(outcome))
+            place.Keep();
+        return outcome;
+    }
+
     /// <summary>How many keys are remembered; old ones are forgotten.</summary>
     public int Keys
     {
