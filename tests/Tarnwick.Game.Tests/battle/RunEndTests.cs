@@ -131,16 +131,21 @@ public class RunEndTests : BattleTest
         Assert.Empty(pull.Children);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void CoinsThatArriveAfterTheEndAreBankedAsTheResultListShowsThem(bool leaveFromThePause)
+    void StartTheFirstStageAndEarnSomeGold()
     {
         Train(40);
         StartStage(FirstStage);
         AnswerPopups();
         RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
         RunUntil(() => Play.getGold() > 0, 30);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CoinsThatArriveAfterTheEndAreBankedAsTheResultListShowsThem(bool leaveFromThePause)
+    {
+        StartTheFirstStageAndEarnSomeGold();
         // The run's gold goes to the account at the end.
         BigInteger account = Game.getGold();
         if (leaveFromThePause)
@@ -180,11 +185,7 @@ public class RunEndTests : BattleTest
     public void TheQuestionBeforeLeavingTellsWhatIsLostAndTheHuntsGoldIsKept(string language, string chests)
     {
         QivLocal.setLanguage(language);
-        Train(40);
-        StartStage(FirstStage);
-        AnswerPopups();
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        RunUntil(() => Play.getGold() > 0, 30);
+        StartTheFirstStageAndEarnSomeGold();
         BigInteger account = Game.getGold();
 
         Click("UI_INGAME/BTN_PAUSE");
