@@ -7,6 +7,18 @@ sealed partial class TourGuide
     const string TourName = "Tour guide";
     const string TourPassword = "a long walk";
 
+    /// <summary>Types the tour's password into the sign-in panel, presses the button and answers the server's reply.</summary>
+    IEnumerable<Wait> SendSignIn(string button)
+    {
+        Press("UI Root/UI_SIGNIN/InputPassword");
+        yield return Wait.NextFrame;
+        Type(TourPassword);
+        Press($"UI Root/UI_SIGNIN/{button}");
+        foreach (Wait wait in WaitForServer()) yield return wait;
+        Press("UI Root/PopupManager/POPUP_OK/btnOK");
+        yield return Wait.RealSeconds(Settle);
+    }
+
     IEnumerable<Wait> Services()
     {
         Press("UI Root/UI_WAITING_FORE_UI/BTN_PAUSE");
@@ -21,13 +33,7 @@ sealed partial class TourGuide
         Press("UI Root/UI_SIGNIN/InputName");
         yield return Wait.NextFrame;
         Type(TourName);
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        yield return Wait.NextFrame;
-        Type(TourPassword);
-        Press("UI Root/UI_SIGNIN/BTN_REGISTER");
-        foreach (Wait wait in WaitForServer()) yield return wait;
-        Press("UI Root/PopupManager/POPUP_OK/btnOK");
-        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in SendSignIn("BTN_REGISTER")) yield return wait;
         foreach (Wait wait in Picture("UI_SETTING_SignedIn")) yield return wait;
 
         // A token that the server no longer takes: the sign-in is forgotten and offered again, and taken.
@@ -37,13 +43,7 @@ sealed partial class TourGuide
         foreach (Wait wait in Picture("UI_SETTING_SignInLost")) yield return wait;
         Press("UI Root/PopupManager/POPUP_YESNO/btnYES");
         yield return Wait.RealSeconds(Settle);
-        Press("UI Root/UI_SIGNIN/InputPassword");
-        yield return Wait.NextFrame;
-        Type(TourPassword);
-        Press("UI Root/UI_SIGNIN/BTN_LOGIN");
-        foreach (Wait wait in WaitForServer()) yield return wait;
-        Press("UI Root/PopupManager/POPUP_OK/btnOK");
-        yield return Wait.RealSeconds(Settle);
+        foreach (Wait wait in SendSignIn("BTN_LOGIN")) yield return wait;
         if (!SocialManager.getInstance().isLogin()) Problems.Add($"{language}: signing in again after a lost sign-in did not work.");
 
         // A save of a newer version leaves a fresh game in memory, which is not backed up.
