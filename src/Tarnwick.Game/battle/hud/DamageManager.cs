@@ -83,6 +83,7 @@ public sealed class DamageManager : SceneSingleton<DamageManager>
     bool Stagger(Damage number)
     {
         number.Offset = Vector2.Zero;
+        MeasureShown(number);
         Vector2 step = number.TextArea.Size + StaggerGap;
         step /= number.Owner.WorldScale.XY();
         Vector2 best = Vector2.Zero;
@@ -98,6 +99,21 @@ public sealed class DamageManager : SceneSingleton<DamageManager>
         return leastShared <= 0;
     }
 
+    // The areas of the numbers shown, measured once for each new number rather than again for every place it tries.
+    readonly Rect[] shownAreas = new Rect[DAMAGE_MAX];
+    int shownCount;
+
+    void MeasureShown(Damage number)
+    {
+        shownCount = 0;
+        for (int i = 0; i < Owner.Children.Count && shownCount < shownAreas.Length; i++)
+        {
+            if (Owner.Children[i] is not { ActiveSelf: true } other || other == number.Owner || other.Get<Damage>() is not { Waiting: false } shown)
+                continue;
+            shownAreas[shownCount++] = shown.TextArea;
+        }
+    }
+
     float SharedArea(Damage number)
     {
         // The gap is kept from every number shown, not only from those of the same spot; a little under a whole gap, so
@@ -105,11 +121,9 @@ public sealed class DamageManager : SceneSingleton<DamageManager>
         Rect area = number.TextArea;
         area = Rect.Around(area.Center, area.Size + 1.8f * StaggerGap);
         float shared = 0;
-        for (int i = 0; i < Owner.Children.Count; i++)
+        for (int i = 0; i < shownCount; i++)
         {
-            if (Owner.Children[i] is not { ActiveSelf: true } other || other == number.Owner || other.Get<Damage>() is not { Waiting: false } shown)
-                continue;
-            Rect overlap = area.Intersect(shown.TextArea);
+            Rect overlap = area.Intersect(shownAreas[i]);
             if (!overlap.IsEmpty) shared += overlap.Width * overlap.Height;
         }
         return shared;
