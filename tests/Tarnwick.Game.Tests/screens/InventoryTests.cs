@@ -136,6 +136,7 @@ public class InventoryTests : ScreenTest
         Assert.Equal(first.getSellPrice(), Game.getGold());
         Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
 
+        Machine.Linger();
         Click(Rows[0].mp_Btn_Sell!);
         Assert.Empty(Rows);
         Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
@@ -168,6 +169,7 @@ public class InventoryTests : ScreenTest
         ItemData item = Stars(1);
         ShowAsHub();
         Click(Rows[0].mp_Lock!);
+        Machine.Linger();
         Click(Rows[0].mp_Lock!);
         Assert.False(item.mbln_Lock);
         Assert.False(Rows[0].mp_Lock!.Find("Expression/Lock")!.ActiveSelf);
