@@ -110,86 +110,86 @@ public class PressGuardTests : EngineTest
         switch (first)
         {
             case FirstPress.OpensAPanelWithAButtonThere:
-            {
-                SceneObject panel = Button("second", 300, 200, () => heard.Add("second"));
-                panel.SetActive(false);
-                screen.Holding(Button("first", 100, 60, () => Record("first", () => panel.SetActive(true))), panel);
-                break;
-            }
+                {
+                    SceneObject panel = Button("second", 300, 200, () => heard.Add("second"));
+                    panel.SetActive(false);
+                    screen.Holding(Button("first", 100, 60, () => Record("first", () => panel.SetActive(true))), panel);
+                    break;
+                }
             case FirstPress.ClosesAPanelOverAButton:
-            {
-                SceneObject cover = new SceneObject("cover").With(new Widget { Size = new(400, 300), CatchesPointer = true });
-                cover.Holding(Button("first", 100, 60, () => Record("first", () => cover.SetActive(false))));
-                screen.Holding(Button("second", 300, 200, () => heard.Add("second")), cover);
-                break;
-            }
+                {
+                    SceneObject cover = new SceneObject("cover").With(new Widget { Size = new(400, 300), CatchesPointer = true });
+                    cover.Holding(Button("first", 100, 60, () => Record("first", () => cover.SetActive(false))));
+                    screen.Holding(Button("second", 300, 200, () => heard.Add("second")), cover);
+                    break;
+                }
             case FirstPress.ReplacesTheRowWithTheNext:
-            {
-                SceneObject list = new SceneObject("rows");
-                SceneObject next = Button("second", 300, 80, () => heard.Add("second"));
-                list.Holding(Button("first", 300, 80, () => Record("first", () =>
                 {
-                    list.DestroyChildren();
-                    list.Holding(next);
-                })));
-                screen.Holding(list);
-                break;
-            }
+                    SceneObject list = new SceneObject("rows");
+                    SceneObject next = Button("second", 300, 80, () => heard.Add("second"));
+                    list.Holding(Button("first", 300, 80, () => Record("first", () =>
+                    {
+                        list.DestroyChildren();
+                        list.Holding(next);
+                    })));
+                    screen.Holding(list);
+                    break;
+                }
             case FirstPress.AsksAnotherQuestionInTheSamePlace:
-            {
-                SceneObject question = new SceneObject("question").With(new Widget { Size = new(400, 300), CatchesPointer = true });
-                SceneObject yes = Button("yes", 100, 60, () => { });
-                question.Holding(yes);
-                yes.Need<Button>().Handlers.Clear();
-                yes.Need<Button>().Handlers.Add(Handler.Of(() =>
                 {
-                    heard.Add(heard.Count == 0 ? "first" : "second");
-                    // The same panel shown again for the next question, as a message box is.
-                    question.SetActive(false);
-                    question.SetActive(true);
-                }));
-                screen.Holding(question);
-                break;
-            }
+                    SceneObject question = new SceneObject("question").With(new Widget { Size = new(400, 300), CatchesPointer = true });
+                    SceneObject yes = Button("yes", 100, 60, () => { });
+                    question.Holding(yes);
+                    yes.Need<Button>().Handlers.Clear();
+                    yes.Need<Button>().Handlers.Add(Handler.Of(() =>
+                    {
+                        heard.Add(heard.Count == 0 ? "first" : "second");
+                        // The same panel shown again for the next question, as a message box is.
+                        question.SetActive(false);
+                        question.SetActive(true);
+                    }));
+                    screen.Holding(question);
+                    break;
+                }
             case FirstPress.ChangesTheButtonsWords:
-            {
-                var words = new Label { Text = "Free", Size = new(100, 40) };
-                SceneObject renew = Button("renew", 100, 60, () => { });
-                renew.Holding(new SceneObject("words").With(words));
-                renew.Need<Button>().Handlers.Clear();
-                renew.Need<Button>().Handlers.Add(Handler.Of(() =>
                 {
-                    heard.Add(words.Text == "Free" ? "first" : "second");
-                    words.Text = "Renew for 1 gem";
-                }));
-                screen.Holding(renew);
-                break;
-            }
+                    var words = new Label { Text = "Free", Size = new(100, 40) };
+                    SceneObject renew = Button("renew", 100, 60, () => { });
+                    renew.Holding(new SceneObject("words").With(words));
+                    renew.Need<Button>().Handlers.Clear();
+                    renew.Need<Button>().Handlers.Add(Handler.Of(() =>
+                    {
+                        heard.Add(words.Text == "Free" ? "first" : "second");
+                        words.Text = "Renew for 1 gem";
+                    }));
+                    screen.Holding(renew);
+                    break;
+                }
             case FirstPress.ChangesWhatTheButtonCalls:
-            {
-                SceneObject button = Button("first", 100, 60, () => { });
-                Button pressable = button.Need<Button>();
-                pressable.Handlers.Clear();
-                pressable.Handlers.Add(Handler.Of(() =>
                 {
-                    heard.Add("first");
+                    SceneObject button = Button("first", 100, 60, () => { });
+                    Button pressable = button.Need<Button>();
                     pressable.Handlers.Clear();
-                    pressable.Handlers.Add(Handler.Of(() => heard.Add("second")));
-                }));
-                screen.Holding(button);
-                break;
-            }
+                    pressable.Handlers.Add(Handler.Of(() =>
+                    {
+                        heard.Add("first");
+                        pressable.Handlers.Clear();
+                        pressable.Handlers.Add(Handler.Of(() => heard.Add("second")));
+                    }));
+                    screen.Holding(button);
+                    break;
+                }
             case FirstPress.SlidesAnotherButtonIn:
-            {
-                SceneObject other = Button("second", 100, 60, () => heard.Add("second")).At(400, 0);
-                SceneObject button = Button("first", 100, 60, () => Record("first", () =>
                 {
-                    other.Position = Vector3.Zero;
-                    screen.Children[0].Position = new(-400, 0, 0);
-                }));
-                screen.Holding(button, other);
-                break;
-            }
+                    SceneObject other = Button("second", 100, 60, () => heard.Add("second")).At(400, 0);
+                    SceneObject button = Button("first", 100, 60, () => Record("first", () =>
+                    {
+                        other.Position = Vector3.Zero;
+                        screen.Children[0].Position = new(-400, 0, 0);
+                    }));
+                    screen.Holding(button, other);
+                    break;
+                }
         }
         Headless.Step();
     }
