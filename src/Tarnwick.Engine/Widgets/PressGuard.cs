@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Tarnwick.Engine;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Tarnwick.Engine;
 /// press for a moment, so the second press of a double-click lands on nothing. A pointer that moves is aiming, and
 /// the same button pressed again unchanged still counts each time.
 /// </summary>
-static partial class PressGuard
+static class PressGuard
 {
     // A hand that trembles less than this is still resting, as it still clicks.
     const float RestingReach = 8;
@@ -60,14 +58,23 @@ static partial class PressGuard
             Component component = piece.Components[i];
             if (!component.IsRunning) continue;
             if (isTarget && component is PointerTarget target) ReadTarget(target, ref look);
-            else if (component is Label label) look.Add(Amounts().Replace(label.Text, "#"));
+            else if (component is Label label) AddWords(ref look, label.Text);
         }
         for (int i = 0; i < piece.Children.Count; i++)
         {
             SceneObject child = piece.Children[i];
             // A piece that catches the pointer itself is a target of its own.
-            if (!child.Components.Any(static c => c is Widget { CatchesPointer: true })) Read(child, ref look, ref read, isTarget: false);
+            if (!CatchesPointer(child)) Read(child, ref look, ref read, isTarget: false);
         }
+    }
+
+    static bool CatchesPointer(SceneObject piece)
+    {
+        for (int i = 0; i < piece.Components.Count; i++)
+        {
+            if (piece.Components[i] is Widget { CatchesPointer: true }) return true;
+        }
+        return false;
     }
 
     static void ReadTarget(PointerTarget target, ref HashCode look)
@@ -83,9 +90,28 @@ static partial class PressGuard
         }
     }
 
-    /// <summary>A number as the game writes it: digits with their separators, and a unit of up to two capitals after.</summary>
-    [GeneratedRegex(@"\d[\d.,:]*(?:[A-Z]{1,2}(?![A-Za-z]))?")]
-    private static partial Regex Amounts();
+    /// <summary>
+    /// The words of a text, each number in it as one mark: digits with their separators, and a unit of up to two
+    /// capitals after them, as the game writes big numbers ("1.2A").
+    /// </summary>
+    static void AddWords(ref HashCode look, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+            {
+                look.Add(text[i]);
+                continue;
+            }
+            while (i + 1 < text.Length && (char.IsAsciiDigit(text[i + 1]) || IsSeparator(text[i + 1]) && i + 2 < text.Length && char.IsAsciiDigit(text[i + 2]))) i++;
+            int unit = 0;
+            while (unit < 2 && i + unit + 1 < text.Length && char.IsAsciiLetterUpper(text[i + unit + 1])) unit++;
+            if (i + unit + 1 >= text.Length || !char.IsAsciiLetter(text[i + unit + 1])) i += unit;
+            look.Add('#');
+        }
+    }
+
+    static bool IsSeparator(char letter) => letter is '.' or ',' or ':';
 
     readonly record struct Sight(SceneObject? Target, int Look);
 }
