@@ -57,6 +57,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Two presses at the widget's place four frames apart, as a hand double-clicks, and the frame after.</summary>
+    public void DoubleClick(SceneObject widget)
+    {
+        Vector2 place = PlaceOf(widget);
+        Click(place);
+        Step(3);
+        Click(place);
+        Step();
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
         Send(new(InputKind.Press, from));

@@ -37,7 +37,9 @@ public class PressGuardTests : EngineTest
     {
         Set(first);
 
-        DoubleClick(Middle);
+        Headless.Click(Middle);
+        Headless.Step(3);
+        Headless.Click(Middle);
         Assert.Equal(["first"], heard);
 
         Headless.Linger();
@@ -198,15 +200,6 @@ public class PressGuardTests : EngineTest
     {
         heard.Add(what);
         then();
-    }
-
-    // Two presses four frames apart at one place, as a hand double-clicks.
-    void DoubleClick(Vector2 place)
-    {
-        Headless.Click(place);
-        Headless.Step(3);
-        Headless.Click(place);
-        Headless.Step();
     }
 
     static SceneObject Button(string name, float width, float height, Action pressed)

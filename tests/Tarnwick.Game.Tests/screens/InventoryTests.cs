@@ -164,6 +164,21 @@ public class InventoryTests : ScreenTest
     }
 
     [Fact]
+    public void A_double_click_on_a_rows_sale_sells_that_item_alone()
+    {
+        ItemData sold = Stars(1);
+        ItemData next = Stars(2);
+        ShowAsHub();
+        Machine.Linger();
+
+        Machine.DoubleClick(Rows[0].mp_Btn_Sell!);
+
+        Assert.Equal([("cmd_SellComplete", (object?)sold)], Replies.Heard);
+        Assert.Single(Rows);
+        Assert.Same(next, Rows[0].getItemData());
+    }
+
+    [Fact]
     public void ClickingTheLockTwiceLeavesItAsItWas()
     {
         ItemData item = Stars(1);
