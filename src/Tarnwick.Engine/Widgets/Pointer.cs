@@ -16,6 +16,11 @@ public static class Pointer
     // A press on what has just come under a resting pointer still grabs a list, but clicks nothing.
     static bool pressTaken;
 
+    static double heldUntil;
+
+    /// <summary>Until then, by the real clock, a press clicks nothing: a result that plays holds the buttons.</summary>
+    public static void HoldPresses(float seconds) => heldUntil = Math.Max(heldUntil, Clock.UnscaledTime + seconds);
+
     /// <summary>The frontmost object that catches the pointer at a point of the stage.</summary>
     public static SceneObject? HitTest(Vector2 point)
     {
@@ -31,7 +36,7 @@ public static class Pointer
 
     internal static void Reset()
     {
-        (hovered, pressed, dragged, pressTaken) = (null, null, null, false);
+        (hovered, pressed, dragged, pressTaken, heldUntil) = (null, null, null, false, 0);
         PressGuard.Reset();
     }
 
@@ -49,7 +54,7 @@ public static class Pointer
 
     internal static void Press(Vector2 point)
     {
-        pressTaken = PressGuard.Settled(point);
+        pressTaken = PressGuard.Settled(point) && Clock.UnscaledTime >= heldUntil;
         (pressed, pressedAt) = (HitTest(point), point);
         ScrollViewOf(pressed)?.StopMoving();
         if (!pressTaken) return;

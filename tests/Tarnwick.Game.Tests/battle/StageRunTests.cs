@@ -235,6 +235,8 @@ public class StageRunTests : BattleTest
         AnswerPopups();
         Assert.Equal(banked + 2 * runGold, Game.getGold());
         Assert.True(World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_GOLD2X/Expression/Complete")!.ActiveSelf);
+        // The gold's effect holds the buttons while it plays.
+        Machine.Run(2);
 
         Click("UI_GAMEOVER/BTN_AUTORETRY");
         AnswerPopups();

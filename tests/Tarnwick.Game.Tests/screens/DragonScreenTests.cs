@@ -38,7 +38,8 @@ public class DragonScreenTests : ManagementScreenTest
         UI_Egg_Effect show = Find(UI_Egg_Effect.ScreenName).Need<UI_Egg_Effect>();
         Machine.Click(Find($"{UI_Egg_Effect.ScreenName}/BTN_CLOSE"));
         Assert.True(IsShown(UI_Egg_Effect.ScreenName));
-        Machine.Run(4);
+        // The hatch's stars hold the buttons while they play.
+        Machine.Run(5);
         Assert.True(show.mbln_Complete);
         Machine.Click(Find($"{UI_Egg_Effect.ScreenName}/BTN_CLOSE"));
         Assert.False(IsShown(UI_Egg_Effect.ScreenName));

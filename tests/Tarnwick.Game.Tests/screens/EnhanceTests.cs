@@ -117,6 +117,28 @@ public class EnhanceTests : ScreenTest
     }
 
     [Fact]
+    public void A_double_click_on_enhance_rolls_once_and_opens_nothing_over_the_roll()
+    {
+        ItemData dest = Item(stars: 1, level: 9);
+        ItemData use = Item(stars: 1);
+        Item(stars: 1);
+        Game.setGold(50000);
+        Choose("UI_ITEMSLOT_DEST", dest);
+        Choose("UI_ITEMSLOT_USE", use);
+        Wait(1);
+        Draws([99]);
+
+        Machine.DoubleClick(Find("UI_ITEMMERGE/POPUP/BTN_ITEMMERGE_START"));
+        Wait(0.2f);
+        Assert.False(Find("UI_INVENTORY").ActiveSelf);
+        Assert.Null(ShownPopup());
+        Wait(3);
+
+        Assert.Equal("강화를 실패했습니다.", ShownPopup()?.Text);
+        Assert.Equal(50000 - 2500, Game.getGold());
+    }
+
+    [Fact]
     public void ALockedItemIsRefusedAsMaterial()
     {
         ItemData dest = Item(stars: 1);

@@ -78,7 +78,8 @@ public class ExchangeTests : ScreenTest
 
         Assert.Equal((0, 1), (Items.countConsumeItem(Pillar), Items.countConsumeItem(Heal)));
         Assert.Equal(0, Items.getConsumeItemList().Count(held => held.mp_ItemInfo.mn_Index == Pillar));
-        AnswerPopup();
+        // The trade's effect holds the buttons: the second press says nothing of items no longer held.
+        Assert.Null(ShownPopup());
         Wait(1);
         Assert.Equal("", Count("ItemSrc"));
     }

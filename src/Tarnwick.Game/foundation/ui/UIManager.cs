@@ -79,7 +79,13 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public void showEffect(int nIndex, float pos_x, float pos_y, float pos_z, bool blnTouch, SceneObject? receiver, string? method)
     {
         if (mp_FlatEffect.ElementAtOrDefault(nIndex) is not { Exists: true } player) return;
-        if (!blnTouch) setButtonDisable(player.Selected.Lifetime);
+        if (!blnTouch)
+        {
+            setButtonDisable(player.Selected.Lifetime);
+            // An effect played without touch holds the buttons while it plays, so that a second press does not
+            // start again what is under way, nor land on a question over the result.
+            Pointer.HoldPresses(player.Selected.Lifetime);
+        }
         player.Play(new(pos_x, pos_y));
         if (!string.IsNullOrEmpty(method)) receiver?.Send(method);
     }
