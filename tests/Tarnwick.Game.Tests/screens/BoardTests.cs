@@ -143,6 +143,31 @@ public class BoardTests : ModelTest
         Assert.Equal(SPECIAL_ABILITY_TYPE.REWARD_UP, Specials.m_Type);
     }
 
+    /// <summary>
+    /// A plain button brings every running tween to its end without its completion call, the send-off's shake among
+    /// them. The party sets out all the same, whenever in the send-off the button is pressed.
+    /// </summary>
+    [Theory]
+    [InlineData("BTN_SPECIALABILITY", 0f, "UI_SPECIALABILITY")]
+    [InlineData("BTN_SPECIALABILITY", 0.3f, "UI_SPECIALABILITY")]
+    [InlineData("BTN_SPECIALABILITY", 0.6f, "UI_SPECIALABILITY")]
+    [InlineData("BTN_RELEASE_COUNT", 0.3f, UI_Release_Effect.ScreenName)]
+    public void APlainButtonPressedDuringTheSendOffDoesNotHoldThePartyBack(string button, float after, string opens)
+    {
+        // Once an office has let its criminals go, the board also shows how often.
+        Office(0).msv_DischargeCount.set(1);
+        OpenBoard();
+        StageItem chosen = Cards[0].Need<UI_StageItem>().get()!;
+        Machine.Click(Cards[0]);
+        Machine.Run(after);
+        Machine.Click(Button(button));
+        Assert.Equal(nameof(SceneStageSelect), World.SceneName);
+        Assert.True(World.Find("UI Root/" + opens)?.ActiveInScene, $"{button} did not open {opens}");
+
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), chosen, false), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+    }
+
     [Fact]
     public void AChosenSpecialEffectRaisesTheBountyUntilItIsCancelled()
     {

@@ -14,6 +14,9 @@ public sealed partial class UI_StageItem : Component
     const float PortraitHeight = 360;
     const float LineGap = 8;
 
+    // The poster shakes this long before the party sets out.
+    const float SendOffSeconds = 0.7f;
+
     public StageItem? mp_Item;
     public UI_Stage? mp_UIStage;
     public SceneObject? mp_Arrest;
@@ -136,7 +139,10 @@ public sealed partial class UI_StageItem : Component
         SceneGame.mbln_StageRetry = retry;
         Vector3 at = Owner.Position;
         UIManager.getInstance().showEffectContinurous("ItemLevelUp", at.X, at.Y, at.Z, 0.1f, 3, false);
-        Owner.ShakePosition(0.7f, new(20), 10, 90).OnComplete(cmd_Select_Complete);
+        // The run begins on the clock, and the shake only draws the send-off: a plain button pressed meanwhile brings
+        // every tween to its end without its completion call, and a run that waited for the shake would never begin.
+        Owner.ShakePosition(SendOffSeconds, new(20), 10, 90);
+        Invoke(nameof(cmd_Select_Complete), SendOffSeconds);
         SoundManager.getInstance().PlayEffect("DRAGON_DROP", 0);
     }
 }
