@@ -169,6 +169,29 @@ public class BoardTests : ModelTest
     }
 
     [Fact]
+    public void ADischargeAnsweredDuringAReplaysSendOffDoesNotHoldThePartyBack()
+    {
+        Stages.getCurrentGroup().mlst_Stages.ForEach(stage => stage.setClear(true));
+        Stages.getCurrentGroup().msv_StageLevel.set(Stages.getStageLevelMax());
+        OpenBoard();
+        // The last poster is one that the discharge takes down.
+        Machine.Click(World.Find("UI Root/UI_Stage/BTN_RIGHT_END")!);
+        Machine.Run(1);
+        SceneObject last = Cards[^1];
+        StageItem chosen = last.Need<UI_StageItem>().get()!;
+        Machine.Click(last);
+        ClickAway("POPUP_YESNO", "btnYES");
+        Machine.Click(Button("BTN_DISCHARGE"));
+        Machine.Run(0.4f);
+        ClickAway("POPUP_YESNO", "btnYES");
+        Assert.Equal((nameof(SceneStageSelect), 1), (World.SceneName, Stages.getDischargeCount()));
+        Assert.False(last.Exists);
+
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), chosen, true), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+    }
+
+    [Fact]
     public void AChosenSpecialEffectRaisesTheBountyUntilItIsCancelled()
     {
         OpenBoard();
