@@ -22,6 +22,7 @@ sealed partial class Monkey
         Money();
         Stock();
         Gear();
+        JudgePress();
     }
 
     void Money()
@@ -67,6 +68,99 @@ sealed partial class Monkey
             if (!seen.Add(item.mn_Index)) Fail($"item {item.mn_Index} is in the bag twice");
             if (item.mbln_Equiped && !worn.ContainsKey(item.mn_Index)) Fail($"item {item.mn_Index} is marked worn, but no hunter wears it");
         }
+    }
+
+    // ---- a press that changes nothing -----------------------------------------------------------------------------
+
+    // A button that takes this many presses over this much play, and not one of them changes anything, is dead: a
+    // screen that no longer answers while the way home still works, as when what should follow a press waited for
+    // the end of a tween that a plain button cut short. A button pressed during a send-off or a count that holds
+    // presses back answers again within a second or two.
+    const int DeadPresses = 5;
+    const double DeadSeconds = 5;
+
+    // The press is judged once the frames after it have passed: a popup or a panel opens within a frame or two.
+    readonly record struct WatchedPress(string Key, int Before, int SoundsBefore, int PagesBefore);
+
+    readonly record struct DeadStreak(int Presses, double Since);
+
+    WatchedPress? watched;
+    readonly Dictionary<string, DeadStreak> dead = [];
+    string? deadIn;
+
+    /// <summary>Remembers how the game stood before a press of a button, to tell afterwards whether the press changed it.</summary>
+    void WatchPress(SceneObject widget, string key)
+    {
+        watched = null;
+        if (widget.Get<Button>() is not { Handlers.Count: > 0 } || QuietByRule(key)) return;
+        watched = new(key, Fingerprint(), machine.Sounds.Count, machine.OpenedPages.Count);
+    }
+
+    void JudgePress()
+    {
+        if (watched is not { } press) return;
+        watched = null;
+        // A new scene, or a launch, is another visit: what was dead there says nothing of this one.
+        if (deadIn != World.SceneName || World.PendingScene is not null) dead.Clear();
+        deadIn = World.SceneName;
+        // A link opens a page outside the game and changes nothing inside it.
+        bool answered = Fingerprint() != press.Before || SoundedSince(press.SoundsBefore) || machine.OpenedPages.Count != press.PagesBefore;
+        if (answered || World.PendingScene is not null)
+        {
+            dead.Remove(press.Key);
+            return;
+        }
+        DeadStreak streak = dead.TryGetValue(press.Key, out DeadStreak known) ? known with { Presses = known.Presses + 1 } : new(1, playedSeconds);
+        dead[press.Key] = streak;
+        if (streak.Presses >= DeadPresses && playedSeconds - streak.Since >= DeadSeconds)
+        {
+            Fail(string.Create(CultureInfo.InvariantCulture,
+                $"{press.Key} took {streak.Presses} presses over {playedSeconds - streak.Since:0.0} s of play and not one changed anything"));
+        }
+    }
+
+    // The dragon badges of the yard wait while the hunters' places are being set, by the rules.
+    static bool QuietByRule(string key) =>
+        key == $"{SceneWaiting.SceneName}:UI_DRAGON_ITEM_/BTN_DRAGON" && World.Find($"UI Root/{UI_HunterPosition.ScreenName}") is { ActiveInScene: true };
+
+    // A button's own click is not an answer to the press.
+    bool SoundedSince(int count)
+    {
+        for (int i = count; i < machine.Sounds.Count; i++)
+        {
+            if (machine.Sounds[i] != "CLICK") return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What the player can see has changed, as far as a press changes it: the scene, the shown objects, every text and
+    /// picture among them, and the purse. Positions are left out, since figures and shakes move of their own.
+    /// </summary>
+    static int Fingerprint()
+    {
+        var hash = new HashCode();
+        hash.Add(World.SceneName);
+        hash.Add(World.PendingScene);
+        if (GameData.pInstance is { } game)
+        {
+            hash.Add(game.getGold());
+            hash.Add(game.getCash());
+        }
+        foreach (SceneObject root in World.Roots) Fingerprint(root, ref hash);
+        return hash.ToHashCode();
+    }
+
+    static void Fingerprint(SceneObject node, ref HashCode hash)
+    {
+        if (!node.ActiveSelf) return;
+        hash.Add(node.Name);
+        foreach (Component part in node.Components)
+        {
+            if (part is Label label) hash.Add(label.Text);
+            else if (part is Sprite sprite) hash.Add(sprite.PictureName);
+        }
+        foreach (SceneObject child in node.Children) Fingerprint(child, ref hash);
     }
 
     // ---- the save ------------------------------------------------------------------------------------------------

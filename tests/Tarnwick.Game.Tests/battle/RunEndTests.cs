@@ -75,27 +75,6 @@ public class RunEndTests : BattleTest
         Assert.False(chest.Exists);
     }
 
-    [Fact]
-    public void ADragonThatFliesWhileTheSwitchIsPressedStillAttacksAndComesBack()
-    {
-        DragonItem hatched = DragonManager.getInstance().getDragon(0);
-        hatched.setOpened(true);
-        Train(10);
-        StartStage(FirstStage);
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        AnswerPopups();
-        DragonBehaviour flying = hatched.getObject()!.Need<DragonBehaviour>();
-        for (int cycle = 0; cycle < 2; cycle++)
-        {
-            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_FORWARD, 10);
-            PressTheSpeedSwitchTwice();
-            RunUntil(() => flying.m_State == DRAGONSTATE.ATTACK, 1);
-            RunUntil(() => flying.m_State == DRAGONSTATE.MOVE_BACK, 5);
-            PressTheSpeedSwitchTwice();
-            RunUntil(() => flying.m_State == DRAGONSTATE.IDLE, 1);
-        }
-    }
-
     /// <summary>
     /// At a low frame rate a frame's pull is longer than the wallet is wide; a coin must still arrive, and a cleared
     /// stage, which waits for its coins, must still end.

@@ -162,6 +162,73 @@ public class BoardTests : ModelTest
         }
     }
 
+    /// <summary>
+    /// A plain button brings every running tween to its end without its completion call, the send-off's shake among
+    /// them. The party sets out all the same, whenever in the send-off that happens.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void TweensCompletedDuringTheSendOffDoNotHoldThePartyBack(float after)
+    {
+        OpenBoard();
+        StageItem chosen = Cards[0].Need<UI_StageItem>().get()!;
+        Machine.Click(Cards[0]);
+        Machine.Run(after);
+        Tweens.CompleteAll();
+
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), chosen, false), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+    }
+
+    // The send-off's effect holds the buttons while it plays: a press then opens nothing over the leaving party.
+    [Theory]
+    [InlineData("BTN_SPECIALABILITY", 0f, "UI_SPECIALABILITY")]
+    [InlineData("BTN_SPECIALABILITY", 0.6f, "UI_SPECIALABILITY")]
+    [InlineData("BTN_RELEASE_COUNT", 0.3f, UI_Release_Effect.ScreenName)]
+    public void APlainButtonPressedDuringTheSendOffOpensNothingAndThePartySetsOut(string button, float after, string opens)
+    {
+        // Once an office has let its criminals go, the board also shows how often.
+        Office(0).msv_DischargeCount.set(1);
+        OpenBoard();
+        StageItem chosen = Cards[0].Need<UI_StageItem>().get()!;
+        Machine.Click(Cards[0]);
+        Machine.Run(after);
+        Machine.Click(Button(button));
+        Assert.Equal(nameof(SceneStageSelect), World.SceneName);
+        Assert.False(World.Find("UI Root/" + opens)?.ActiveInScene, $"{button} opened {opens}");
+
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), chosen, false), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+    }
+
+    [Fact]
+    public void ADischargeAnsweredDuringAReplaysSendOffDoesNotHoldThePartyBack()
+    {
+        Stages.getCurrentGroup().mlst_Stages.ForEach(stage => stage.setClear(true));
+        Stages.getCurrentGroup().msv_StageLevel.set(Stages.getStageLevelMax());
+        OpenBoard();
+        // The last poster is one that the discharge takes down.
+        Machine.Click(World.Find("UI Root/UI_Stage/BTN_RIGHT_END")!);
+        Machine.Run(1);
+        SceneObject last = Cards[^1];
+        StageItem chosen = last.Need<UI_StageItem>().get()!;
+        Machine.Click(last);
+        ClickAway("POPUP_YESNO", "btnYES");
+        // The send-off's effect holds the buttons, so the discharge is asked for and answered by the buttons' own
+        // handlers, as the back key would run them.
+        Button("BTN_DISCHARGE").Need<Button>().Execute();
+        Machine.Run(0.4f);
+        Popup("POPUP_YESNO").Find("btnYES")!.Need<Button>().Execute();
+        Machine.Step();
+        Assert.Equal((nameof(SceneStageSelect), 1), (World.SceneName, Stages.getDischargeCount()));
+        Assert.False(last.Exists);
+
+        Machine.Run(1);
+        Assert.Equal((nameof(SceneGame), chosen, true), (World.SceneName, SceneGame.mp_StageItem, SceneGame.mbln_StageRetry));
+    }
+
     [Fact]
     public void AChosenSpecialEffectRaisesTheBountyUntilItIsCancelled()
     {

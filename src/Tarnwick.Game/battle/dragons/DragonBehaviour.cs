@@ -19,9 +19,10 @@ public sealed class DragonBehaviour : Component
     public SceneObject?[] mtrans_AttackPosition = new SceneObject?[2];
     public bool mbln_DontAttack, mbln_Pause;
 
-    // The flight under way. A press of a button brings every running tween to its end without its completion call;
-    // a flight that has ended so still leads on, or the dragon would hang in the air for the rest of the run.
-    Tween? flight;
+    // Game time left of the flight under way, counted here: the tween only draws it. A press of a plain button brings
+    // every running tween to its end without its completion call, and a flight that waited for its tween would hang in
+    // the air, or, cut short, let a player who presses buttons make the dragons strike more often.
+    float flightLeft;
 
     public void set(DragonItem item)
     {
@@ -56,7 +57,7 @@ public sealed class DragonBehaviour : Component
         setState(DRAGONSTATE.MOVE_FORWARD);
         mvec_PositionOriginal = Owner.Position;
         mvec_PositionTarget = mvec_PositionOriginal with { X = Rng.Range(-150, -69) };
-        flight = Owner.MoveTo(mvec_PositionTarget, ForwardSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.ATTACK));
+        Fly(mvec_PositionTarget, ForwardSeconds);
     }
 
     public void doAttack_Attack_0() => Fire(0);
@@ -73,7 +74,7 @@ public sealed class DragonBehaviour : Component
     public void moveBack()
     {
         setState(DRAGONSTATE.MOVE_BACK);
-        flight = Owner.MoveTo(mvec_PositionOriginal, BackSeconds).Eased(Ease.InOutQuad).OnComplete(() => setState(DRAGONSTATE.IDLE));
+        Fly(mvec_PositionOriginal, BackSeconds);
     }
 
     protected override void OnCreate()
@@ -86,15 +87,29 @@ public sealed class DragonBehaviour : Component
 
     protected override void OnUpdate()
     {
-        if (flight is { IsActive: false })
+        if (m_State is DRAGONSTATE.MOVE_FORWARD or DRAGONSTATE.MOVE_BACK)
         {
-            flight = null;
-            if (m_State == DRAGONSTATE.MOVE_FORWARD) setState(DRAGONSTATE.ATTACK);
-            else if (m_State == DRAGONSTATE.MOVE_BACK) setState(DRAGONSTATE.IDLE);
+            flightLeft -= Clock.Delta;
+            if (flightLeft <= 0) Land();
+            return;
         }
         if (m_State != DRAGONSTATE.IDLE || mbln_DontAttack || mbln_Pause) return;
         mf_IdleTime -= Clock.Delta;
         if (mf_IdleTime < 0) doAttack();
+    }
+
+    void Fly(Vector3 to, float seconds)
+    {
+        flightLeft = seconds;
+        Owner.MoveTo(to, seconds).Eased(Ease.InOutQuad);
+    }
+
+    /// <summary>Out at the front it attacks; back home it waits for its next turn.</summary>
+    void Land()
+    {
+        bool outward = m_State == DRAGONSTATE.MOVE_FORWARD;
+        Owner.Position = outward ? mvec_PositionTarget : mvec_PositionOriginal;
+        setState(outward ? DRAGONSTATE.ATTACK : DRAGONSTATE.IDLE);
     }
 
     void Fire(int point)

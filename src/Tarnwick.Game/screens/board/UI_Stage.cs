@@ -41,6 +41,9 @@ public sealed partial class UI_Stage : Component
         mbln_ResetPosition = true;
     }
 
+    /// <summary>The end of a poster's send-off.</summary>
+    public void cmd_SetOut() => UI_StageItem.SetOutNow();
+
     public void RefreshCurrentDatas()
     {
         foreach (SceneObject card in Cards?.Children ?? []) card.Get<UI_StageItem>()?.refresh();

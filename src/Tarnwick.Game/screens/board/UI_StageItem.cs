@@ -14,6 +14,9 @@ public sealed partial class UI_StageItem : Component
     const float PortraitHeight = 360;
     const float LineGap = 8;
 
+    // The poster shakes this long before the party sets out.
+    const float SendOffSeconds = 0.7f;
+
     public StageItem? mp_Item;
     public UI_Stage? mp_UIStage;
     public SceneObject? mp_Arrest;
@@ -62,7 +65,10 @@ public sealed partial class UI_StageItem : Component
         if (mp_Item is { } item && !IsSettingOut) setOut(item, retry: true);
     }
 
-    public void cmd_Select_Complete()
+    public void cmd_Select_Complete() => SetOutNow();
+
+    /// <summary>The party leaves after the criminal that the chosen poster showed.</summary>
+    internal static void SetOutNow()
     {
         SpecialAbilityManager.getInstance().doValueApply();
         Tweens.KillAll();
@@ -136,7 +142,12 @@ public sealed partial class UI_StageItem : Component
         SceneGame.mbln_StageRetry = retry;
         Vector3 at = Owner.Position;
         UIManager.getInstance().showEffectContinurous("ItemLevelUp", at.X, at.Y, at.Z, 0.1f, 3, false);
-        Owner.ShakePosition(0.7f, new(20), 10, 90).OnComplete(cmd_Select_Complete);
+        // The run begins on the clock, and the shake only draws the send-off: a plain button pressed meanwhile brings
+        // every tween to its end without its completion call, and a run that waited for the shake would never begin.
+        // The board keeps the time, since a discharge answered meanwhile builds its posters anew.
+        Owner.ShakePosition(SendOffSeconds, new(20), 10, 90);
+        if (mp_UIStage is { } board) board.Invoke(nameof(UI_Stage.cmd_SetOut), SendOffSeconds);
+        else Invoke(nameof(cmd_Select_Complete), SendOffSeconds);
         SoundManager.getInstance().PlayEffect("DRAGON_DROP", 0);
     }
 }
