@@ -65,8 +65,8 @@ public static class ServerLink
     /// </summary>
     public static void Connect(HttpMessageHandler handler, Uri baseAddress)
     {
-        client?.Dispose();
         RefuseRedirects(handler);
+        client?.Dispose();
         BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new(baseAddress.AbsoluteUri + "/");
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestReply };
         ServerLink.handler = handler;
