@@ -27,7 +27,7 @@ static class DesktopServices
         }
         else
         {
-            ServerLink.Connect(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }, ServerAddress(configured));
+            ServerLink.Connect(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false }, ServerAddress(configured));
         }
     }
 

@@ -86,6 +86,87 @@ public class HostingTests : ServerTest
         Assert.NotEmpty((await RegisterAsync("ada")).UserId);
     }
 
+    // The file holds password hashes and tokens: like the game's save, it is for its owner's eyes alone.
+    [Fact]
+    public async Task The_database_and_its_side_files_are_readable_by_their_owner_alone_new_or_from_before()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string[] files = [.. new[] { "", "-wal", "-shm" }.Select(side => Path.Combine(Folder, "server.db" + side))];
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        using (var http = Connect())
+        {
+            await Player.RegisterAsync(http, "ada");
+            Assert.Equal(files.Select(_ => ownerOnly), files.Select(File.GetUnixFileMode));
+        }
+
+        // A file from before, whose side files an open connection keeps.
+        using var keeper = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={files[0]};Pooling=False");
+        keeper.Open();
+        using (var read = new Microsoft.Data.Sqlite.SqliteCommand("SELECT count(*) FROM players", keeper))
+            read.ExecuteScalar();
+        foreach (string file in files)
+            File.SetUnixFileMode(file, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead);
+        using (var http = Connect())
+        {
+            await Player.RegisterAsync(http, "bob");
+            Assert.Equal(files.Select(_ => ownerOnly), files.Select(File.GetUnixFileMode));
+        }
+    }
+
+    public static readonly TheoryData<string> Unusable = ["a file it may only read", "a folder it may not enter", "a folder under a file"];
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public async Task A_server_that_cannot_write_its_database_stops_at_once_with_a_sentence_that_names_the_path(string fault)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string root = Path.GetDirectoryName(Folder)!;
+        // The program runs as another account when the tests run as root, and must reach the folder.
+        File.SetUnixFileMode(root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        string folder = Folder, named = Folder;
+        switch (fault)
+        {
+            case "a file it may only read":
+                using (var http = Connect())
+                    await RegisterAsync("ada");
+                named = Path.Combine(Folder, "server.db");
+                // The program's own: the mode is all that keeps it from writing.
+                if (Environment.IsPrivilegedProcess)
+                    await RunToolAsync("chown", "-R", $"{ServerProcess.Unprivileged}:{ServerProcess.Unprivileged}", Folder);
+                File.SetUnixFileMode(named, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+            case "a folder it may not enter":
+                // Another account's folder, or for one who is not root, the account's own with no way in.
+                Directory.CreateDirectory(Folder, Environment.IsPrivilegedProcess ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : UnixFileMode.None);
+                break;
+            default:
+                File.WriteAllText(Folder, "");
+                folder = named = Path.Combine(Folder, "data");
+                break;
+        }
+
+        var (exitCode, error) = await ServerProcess.RunUnprivilegedAsync(folder);
+        if (fault == "a folder it may not enter")
+            File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        Assert.Equal(1, exitCode);
+        string sentence = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, sentence);
+        Assert.StartsWith("The ", sentence);
+        Assert.EndsWith(".", sentence);
+    }
+
+    static async Task RunToolAsync(string tool, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(tool, args);
+        await process.WaitForExitAsync();
+        Assert.Equal(0, process.ExitCode);
+    }
+
     sealed class WatchedContent() : ByteArrayContent([])
     {
         public Thread? Reader { get; private set; }

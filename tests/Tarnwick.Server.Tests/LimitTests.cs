@@ -23,6 +23,39 @@ public class LimitTests : ServerTest
     }
 
     [Fact]
+    public async Task Guesses_from_many_addresses_do_not_keep_the_owner_out_where_the_name_signed_in_lately()
+    {
+        const string phone = "198.51.100.1", home = "198.51.100.2", fresh = "198.51.100.3";
+        async Task<int> OwnerAsync(string address, string password = Player.Password) =>
+            (int)(await new Player(Http, Address: address).TryLoginAsync("ada", password)).StatusCode;
+        async Task AttackAsync()
+        {
+            var guesses = await AtOnceAsync(250, i => new Player(Http, Address: $"192.0.2.{i / 10}").TryLoginAsync("ada", $"guess {i}"));
+            Assert.Equal(200, guesses.Count(response => response.StatusCode == HttpStatusCode.Unauthorized));
+        }
+
+        await Player.RegisterAsync(Http, "ada", phone);
+        Clock.Pass(TimeSpan.FromDays(1));
+        Assert.Equal(200, await OwnerAsync(home));
+        Clock.Pass(TimeSpan.FromDays(28));
+
+        // Made on the phone 29 days ago, signed in at home 28 days ago.
+        await AttackAsync();
+        int[] owner = [await OwnerAsync(phone), await OwnerAsync(home), await OwnerAsync(fresh)];
+        Assert.Equal([200, 200, 429], owner);
+
+        // At home the address's own allowance for the name still holds.
+        for (int i = 0; i < 10; i++)
+            Assert.Equal(401, await OwnerAsync(home, $"typo {i}"));
+        Assert.Equal(429, await OwnerAsync(home));
+
+        // Thirty days after its last sign-in an address is a stranger's again.
+        Clock.Pass(TimeSpan.FromDays(30));
+        await AttackAsync();
+        Assert.Equal(429, await OwnerAsync(phone));
+    }
+
+    [Fact]
     public async Task One_address_makes_a_few_accounts_an_hour()
     {
         var responses = await AtOnceAsync(100, i =>
@@ -127,6 +160,19 @@ public class LimitTests : ServerTest
         (await window.TakeAsync([new(new("guess", "another"), 10)], default))!.Keep();
 
         Assert.Equal(1, window.Keys);
+    }
+
+    [Fact]
+    public void The_owners_addresses_kept_are_bounded_and_the_one_longest_unseen_goes_first()
+    {
+        var known = new KnownAddresses(Clock, TimeSpan.FromDays(30), most: 2);
+        known.Remember("ada", "a");
+        known.Remember("ada", "b");
+        known.Remember("ada", "a");
+        known.Remember("bob", "a");
+
+        bool[] kept = [known.Knows("ada", "a"), known.Knows("ada", "b"), known.Knows("bob", "a")];
+        Assert.Equal([true, false, true], kept);
     }
 
     Task<HttpResponseMessage> TryRegisterAsync(string name) =>

@@ -15,6 +15,8 @@ sealed class AccountEndpoints(AccountStore accounts, GuessLimiter guesses, Regis
         {
             var registration = await registrations.TryAsync(
                 context, async () => new Attempt(await accounts.RegisterAsync(credentials)), made => made.Session is not null);
+            if (registration is { Session: not null })
+                guesses.RememberOwner(context, credentials.NameKey);
             await (registration switch
             {
                 // The game already tells a player "try again later" for this answer to a sign-in.

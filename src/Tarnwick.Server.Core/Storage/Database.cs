@@ -13,15 +13,48 @@ sealed class Database : IDisposable
     readonly SemaphoreSlim _turn = new(1);
     readonly SqliteConnection _connection;
 
+    /// <summary>
+    /// Opens the file, or makes it, and stops with <see cref="IOException"/>, in one sentence that names the path, when the
+    /// folder cannot be opened or the file cannot be written.
+    /// </summary>
     public Database(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
-        string path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        string folder = Path.GetFullPath(dataFolder);
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {folder} cannot be opened ({Reason(fault)}).", fault);
+        }
+        MakeOwnerOnly(path);
+
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
-            _connection.Open();
-            new Sql(_connection).Execute(Settings + Schema.Tables);
+            try
+            {
+                _connection.Open();
+                new Sql(_connection).Execute(Settings + Schema.Tables);
+            }
+            catch (SqliteException fault)
+            {
+                throw new IOException($"The database {path} cannot be opened ({Reason(fault)}).", fault);
+            }
+            try
+            {
+                // SQLite opens a file that it may only read without a word, and every backup and registration would
+                // then fail: the server had better not start. Taking the write lock is not refused, but a write that
+                // changes nothing is, and is rolled back.
+                using var transaction = _connection.BeginTransaction(deferred: false);
+                new Sql(_connection).Execute("DELETE FROM coupons WHERE 0");
+            }
+            catch (SqliteException fault)
+            {
+                throw new IOException($"The database {path} cannot be written ({Reason(fault)}).", fault);
+            }
         }
         catch
         {
@@ -41,6 +74,46 @@ sealed class Database : IDisposable
         _connection.Dispose();
         _turn.Release();
     }
+
+    /// <summary>
+    /// The file holds password hashes and tokens, so it is for the account that runs the server alone, like the game's
+    /// own save. SQLite gives its side files the database's mode. A file from before is tightened, never opened wider.
+    /// </summary>
+    static void MakeOwnerOnly(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.Read,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }).Dispose();
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The database {path} cannot be opened ({Reason(fault)}).", fault);
+        }
+
+        const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            try
+            {
+                if (File.Exists(file) && File.GetUnixFileMode(file) is var mode && (mode & ~owner) != 0)
+                    File.SetUnixFileMode(file, mode & owner);
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"The database file {file} cannot be made readable by its owner alone ({Reason(fault)}).", fault);
+            }
+        }
+    }
+
+    // The cause, inside a sentence of the server's own.
+    static string Reason(Exception fault) => fault.Message.TrimEnd('.');
 
     async Task<T> RunAsync<T>(Func<Sql, T> work, bool deferred)
     {

@@ -45,6 +45,40 @@ sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the program until it ends by itself, and gives its exit code and what it wrote to its error stream; one that
+    /// begins to listen is stopped, with the exit code -1. Root may write whatever a file's mode says, so root runs it
+    /// as <see cref="Unprivileged"/>, whom the modes hold as they hold any player's account.
+    /// </summary>
+    public static async Task<(int ExitCode, string Error)> RunUnprivilegedAsync(string dataFolder)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Tarnwick.Server.dll");
+        string[] command = ["dotnet", program, "--urls", "http://127.0.0.1:0"];
+        if (Environment.IsPrivilegedProcess)
+            command = ["setpriv", $"--reuid={Unprivileged}", $"--regid={Unprivileged}", "--clear-groups", .. command];
+        var start = new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { [DataFolder.Variable] = dataFolder },
+        };
+        using var process = Process.Start(start)!;
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        Task<Uri> listening = ReadAddressAsync(process);
+        Task ended = process.WaitForExitAsync();
+        if (await Task.WhenAny(ended, listening).WaitAsync(Patience) != ended && listening.IsCompletedSuccessfully)
+        {
+            process.Kill();
+            await ended;
+            return (-1, await error);
+        }
+        await ended.WaitAsync(Patience);
+        return (process.ExitCode, await error);
+    }
+
+    /// <summary>The account that the tests' root gives the program to; others run it as themselves.</summary>
+    public const int Unprivileged = 65534;
+
     /// <summary>Ends the server with no chance to tidy up, and returns what it logged since it began to listen.</summary>
     public async Task<string> KillAsync()
     {

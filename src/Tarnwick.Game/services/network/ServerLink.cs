@@ -9,6 +9,7 @@ namespace Tarnwick.Game;
 public static class ServerLink
 {
     static HttpClient? client;
+    static HttpMessageHandler? handler;
 
     public static Uri BaseAddress { get; private set; } = new("http://localhost/");
 
@@ -58,29 +59,63 @@ public static class ServerLink
         }
     }
 
-    /// <summary>The client is kept for the whole run. Its own time limit is off: the game counts its own.</summary>
+    /// <summary>
+    /// The client is kept for the whole run. Its own time limit is off: the game counts its own. Whatever handler it is
+    /// given, the link follows no redirect.
+    /// </summary>
     public static void Connect(HttpMessageHandler handler, Uri baseAddress)
     {
+        RefuseRedirects(handler);
         client?.Dispose();
         BaseAddress = baseAddress.AbsoluteUri.EndsWith('/') ? baseAddress : new(baseAddress.AbsoluteUri + "/");
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestReply };
+        ServerLink.handler = handler;
     }
 
     public static void Disconnect()
     {
         client?.Dispose();
-        (client, Token) = (null, null);
+        (client, handler, Token) = (null, null, null);
     }
 
-    /// <summary>Sends on the thread pool. The text of a reply whose status is not a success is an error.</summary>
+    /// <summary>
+    /// Sends on the thread pool. The text of a reply whose status is not a success is an error, and so is a redirect,
+    /// which is never followed.
+    /// </summary>
     public static async Task<string> SendAsync(HttpRequestMessage request, CancellationToken cancel)
     {
         HttpClient link = client ?? throw new HttpRequestException("The game has no server to talk to.");
+        // Checked again on every send: a handler may still be changed until its first request.
+        RefuseRedirects(handler!);
         if (Token is { Length: > 0 } token) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        Uri? sent = request.RequestUri;
         using HttpResponseMessage reply = await link.SendAsync(request, cancel).ConfigureAwait(false);
+        if ((int)reply.StatusCode is >= 300 and < 400 || request.RequestUri != sent || reply.RequestMessage is { } answered && answered.RequestUri != sent)
+            throw new HttpRequestException($"The server answered {(int)reply.StatusCode} from {reply.RequestMessage?.RequestUri ?? sent}, and the game follows no redirect.");
         string text = await reply.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
         if (!reply.IsSuccessStatusCode) throw new ServerRefusalException((int)reply.StatusCode, text);
         return text;
+    }
+
+    /// <summary>
+    /// The https-or-this-machine rule holds for the configured address alone. A redirect would carry the name and the
+    /// password, the token, a backup or a coupon to whatever address the reply names, and a 302 would send them on as a
+    /// query, so no handler along the way follows one. One that cannot be told so any longer is not used.
+    /// </summary>
+    static void RefuseRedirects(HttpMessageHandler first)
+    {
+        try
+        {
+            for (HttpMessageHandler? next = first; next is not null; next = (next as DelegatingHandler)?.InnerHandler)
+            {
+                if (next is SocketsHttpHandler { AllowAutoRedirect: true } sockets) sockets.AllowAutoRedirect = false;
+                else if (next is HttpClientHandler { AllowAutoRedirect: true } plain) plain.AllowAutoRedirect = false;
+            }
+        }
+        catch (InvalidOperationException started)
+        {
+            throw new HttpRequestException("The game's connection follows redirects and has already sent a request, so it is not used.", started);
+        }
     }
 }
 
