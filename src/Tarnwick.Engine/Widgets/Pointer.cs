@@ -69,7 +69,9 @@ public static class Pointer
         (pressed, dragged) = (null, null);
         bool clicked = pressTaken && released is not null && HitTest(point) == released;
         if (pressTaken) Tell(released, static target => target.OnPress(false));
-        if (clicked) Tell(released, static target => target.OnClick());
+        if (!clicked) return;
+        PressGuard.Clicking(released!);
+        Tell(released, static target => target.OnClick());
     }
 
     internal static void Wheel(Vector2 point, float notches) => ScrollViewOf(HitTest(point))?.Wheel(notches);

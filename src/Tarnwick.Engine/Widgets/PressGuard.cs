@@ -5,7 +5,9 @@ namespace Tarnwick.Engine;
 /// changes what lies under the pointer: a row replaced by the next item, a question answered by another in the same
 /// place, a panel closing over a button. What came under a resting pointer, or changed what it does there, takes no
 /// press for a moment, so the second press of a double-click lands on nothing. A pointer that moves is aiming, and
-/// the same button pressed again unchanged still counts each time.
+/// the same button pressed again unchanged still counts each time, unless its press changed which buttons its screen
+/// offers (a take-all that emptied its list), since it would then act on what the player has not seen. Words and
+/// amounts may change between such presses: a price that rises as levels are bought, a bonus told anew.
 /// </summary>
 static class PressGuard
 {
@@ -15,6 +17,11 @@ static class PressGuard
     // The look of a target is read from itself and the pieces drawn on it, not from a whole screen behind it.
     const int MostPiecesRead = 64;
 
+    // A screen's buttons are counted up to this many: a screen has far fewer.
+    const int MostButtonsRead = 4096;
+
+    static (SceneObject? Target, int Offer, double At) lastClick;
+
     static Sight seen;
     static Vector2 restingAt;
     static double changedAt = double.NegativeInfinity;
@@ -23,8 +30,13 @@ static class PressGuard
     public static bool Settled(Vector2 point)
     {
         Look(point);
-        return Clock.UnscaledTime - changedAt >= Pointer.SettleSeconds;
+        if (Clock.UnscaledTime - changedAt < Pointer.SettleSeconds) return false;
+        return seen.Target is null || seen.Target != lastClick.Target || Clock.UnscaledTime - lastClick.At >= Pointer.SettleSeconds
+            || OfferOf(seen.Target) == lastClick.Offer;
     }
+
+    /// <summary>Just before a click runs: what the clicked button's screen offers then.</summary>
+    public static void Clicking(SceneObject target) => lastClick = (target, OfferOf(target), Clock.UnscaledTime);
 
     /// <summary>Once a frame, when the frame is done: what the player sees under the pointer.</summary>
     public static void Look(Vector2 point)
@@ -35,7 +47,28 @@ static class PressGuard
         seen = now;
     }
 
-    public static void Reset() => (seen, restingAt, changedAt) = (default, default, double.NegativeInfinity);
+    public static void Reset() => (seen, restingAt, changedAt, lastClick) = (default, default, double.NegativeInfinity, default);
+
+    /// <summary>The names of the buttons shown on the screen that holds the target, in their order.</summary>
+    static int OfferOf(SceneObject target)
+    {
+        SceneObject screen = target;
+        while (screen.Parent is { } parent && !parent.IsRoot) screen = parent;
+        var offer = new HashCode();
+        int read = 0;
+        AddButtons(screen, ref offer, ref read);
+        return offer.ToHashCode();
+    }
+
+    static void AddButtons(SceneObject piece, ref HashCode offer, ref int read)
+    {
+        if (!piece.ActiveSelf || read++ >= MostButtonsRead) return;
+        for (int i = 0; i < piece.Components.Count; i++)
+        {
+            if (piece.Components[i] is PointerTarget { IsRunning: true }) offer.Add(piece.Name);
+        }
+        for (int i = 0; i < piece.Children.Count; i++) AddButtons(piece.Children[i], ref offer, ref read);
+    }
 
     static Sight SightAt(Vector2 point)
     {

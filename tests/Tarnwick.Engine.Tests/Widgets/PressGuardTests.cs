@@ -23,6 +23,7 @@ public class PressGuardTests : EngineTest
         ChangesTheButtonsWords,
         ChangesWhatTheButtonCalls,
         SlidesAnotherButtonIn,
+        EmptiesTheListThatItActsOn,
     }
 
     [Theory]
@@ -33,6 +34,7 @@ public class PressGuardTests : EngineTest
     [InlineData(FirstPress.ChangesTheButtonsWords)]
     [InlineData(FirstPress.ChangesWhatTheButtonCalls)]
     [InlineData(FirstPress.SlidesAnotherButtonIn)]
+    [InlineData(FirstPress.EmptiesTheListThatItActsOn)]
     public void The_second_press_of_a_double_click_lands_on_nothing_and_a_later_one_is_taken(FirstPress first)
     {
         Set(first);
@@ -190,6 +192,21 @@ public class PressGuardTests : EngineTest
                         screen.Children[0].Position = new(-400, 0, 0);
                     }));
                     screen.Holding(button, other);
+                    break;
+                }
+            case FirstPress.EmptiesTheListThatItActsOn:
+                {
+                    SceneObject panel = new SceneObject("panel");
+                    SceneObject rows = new SceneObject("rows").At(0, 200);
+                    for (int i = 0; i < 3; i++) rows.Holding(Button($"row{i}", 100, 40, () => { }).At(-200 + 150 * i, 0));
+                    SceneObject takeAll = Button("takeAll", 100, 60, () => { });
+                    takeAll.Need<Button>().Handlers.Clear();
+                    takeAll.Need<Button>().Handlers.Add(Handler.Of(() =>
+                    {
+                        heard.Add(rows.Children.Count > 0 ? "first" : "second");
+                        rows.DestroyChildren();
+                    }));
+                    screen.Holding(panel.Holding(rows, takeAll));
                     break;
                 }
         }

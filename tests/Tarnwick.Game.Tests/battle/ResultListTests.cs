@@ -79,7 +79,7 @@ public class ResultListTests : BattleTest
         Assert.Equal(header, World.Find("UI Root/PopupManager/POPUP_YESNO/lblTitle")!.Need<Label>().Text);
     }
 
-    public enum Target { RowSell, RowTake, FilterSale, LeaveQuestionsNo }
+    public enum Target { RowSell, RowTake, FilterSale, LeaveQuestionsNo, TakeAll }
 
     // The second press of a double-click lands where the first one left something new: the next row, the filter's
     // sell button, the list's sell-all behind a closed question. It must reach nothing.
@@ -88,6 +88,7 @@ public class ResultListTests : BattleTest
     [InlineData(Target.RowTake, 1)]
     [InlineData(Target.FilterSale, 0)]
     [InlineData(Target.LeaveQuestionsNo, 0)]
+    [InlineData(Target.TakeAll, 99)]
     public void A_double_click_on_the_result_list_acts_once(Target target, int rowsGone)
     {
         Train(40);
@@ -105,6 +106,7 @@ public class ResultListTests : BattleTest
             case Target.RowSell: Machine.DoubleClick(row.Need<UI_Inventory_Item>().mp_Btn_Sell!); break;
             case Target.RowTake: Machine.DoubleClick(row.Need<UI_Inventory_Item>().mp_Btn_Equip!); break;
             case Target.FilterSale: Machine.DoubleClick(World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_FILTERSELL")!); break;
+            case Target.TakeAll: Machine.DoubleClick(World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_ALLSTOCK")!); break;
             case Target.LeaveQuestionsNo:
                 Click("UI_GAMEOVER/BTN_GAMEOVER_OK");
                 Machine.Linger();
@@ -112,8 +114,10 @@ public class ResultListTests : BattleTest
                 break;
         }
         Machine.Run(1);
-        Assert.Equal(found - rowsGone, Play.countItem());
+        Assert.Equal(Math.Max(0, found - rowsGone), Play.countItem());
         AssertRowsAgree(target.ToString());
+        // Nothing is left to tell: no needless "there is no loot" after a take-all, no question left open.
+        Assert.False(PopupManager.getInstance().isShow(), target + ": " + World.FindShown("lblContent")?.Need<Label>().Text);
     }
 
     static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());
