@@ -41,6 +41,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
+    /// <summary>Lets the moment pass in which what came under a resting pointer takes no press, as a player's second look does.</summary>
+    public void Linger() => Run((float)Pointer.SettleSeconds + 2 * FrameSeconds);
+
     public static Vector2 PlaceOf(SceneObject widget) => Camera.UI!.WorldToScreen(new(widget.Need<Widget>().WorldBounds.Center, 0));
 
     /// <summary>Presses and releases where the widget stands. Whatever covers it gets the click.</summary>
@@ -51,6 +54,16 @@ public sealed class HeadlessHost : IDisposable
     public void Click(Vector2 point)
     {
         Input.Tap(point);
+        Step();
+    }
+
+    /// <summary>Two presses at the widget's place four frames apart, as a hand double-clicks, and the frame after.</summary>
+    public void DoubleClick(SceneObject widget)
+    {
+        Vector2 place = PlaceOf(widget);
+        Click(place);
+        Step(3);
+        Click(place);
         Step();
     }
 

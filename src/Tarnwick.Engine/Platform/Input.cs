@@ -41,6 +41,8 @@ public static class Input
         while (World.PendingScene is null && !BackKeyReleased && Posted.TryDequeue(out InputEvent next)) World.Guard(next, Handle);
     }
 
+    internal static void Watch() => Pointer.Watch(PointerPosition);
+
     static void Handle(InputEvent happened)
     {
         switch (happened.Kind)

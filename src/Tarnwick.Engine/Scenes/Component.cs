@@ -32,6 +32,9 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool Removed { get; private set; }
 
+    /// <summary>How often it has started running: a panel shown again counts anew, though it is the same object.</summary>
+    internal int Showings { get; private set; }
+
     /// <summary>Once, when the object first becomes active, after its whole scene or template is built.</summary>
     protected internal virtual void OnCreate() { }
 
@@ -84,6 +87,7 @@ public abstract class Component
         bool running = created && enabled && !Removed && Owner.ActiveInScene;
         if (running == IsRunning) return;
         IsRunning = running;
+        if (running) Showings++;
         if (running) World.Guard(this, static c => c.OnEnable());
         else World.Guard(this, static c => c.OnDisable());
     }

@@ -54,6 +54,7 @@ public static class World
         Run(LateUpdating, static c => c.OnLateUpdate());
         FreeDestroyed();
         LoadPendingScene();
+        Input.Watch();
     }
 
     /// <summary>The host calls this once the frame is on the screen.</summary>

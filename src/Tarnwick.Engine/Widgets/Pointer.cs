@@ -6,9 +6,15 @@ public static class Pointer
     // A hand that trembles less than this still clicks.
     const float DragThreshold = 8;
 
+    /// <summary>How long what comes under a resting pointer takes no press: about the gap of a double-click.</summary>
+    public const double SettleSeconds = 1 / 3.0;
+
     static SceneObject? hovered, pressed;
     static ScrollView? dragged;
     static Vector2 pressedAt;
+
+    // A press on what has just come under a resting pointer still grabs a list, but clicks nothing.
+    static bool pressTaken;
 
     /// <summary>The frontmost object that catches the pointer at a point of the stage.</summary>
     public static SceneObject? HitTest(Vector2 point)
@@ -23,7 +29,14 @@ public static class Pointer
         return null;
     }
 
-    internal static void Reset() => (hovered, pressed, dragged) = (null, null, null);
+    internal static void Reset()
+    {
+        (hovered, pressed, dragged, pressTaken) = (null, null, null, false);
+        PressGuard.Reset();
+    }
+
+    /// <summary>At the end of each frame: what has come under the pointer, and when.</summary>
+    internal static void Watch(Vector2 point) => PressGuard.Look(point);
 
     internal static void Move(Vector2 point, Vector2 movement)
     {
@@ -31,14 +44,16 @@ public static class Pointer
         if (dragged is not null) dragged.Drag(movement);
         else if (pressed is null) Hover(HitTest(point));
         else if (Vector2.Distance(point, pressedAt) > DragThreshold && ScrollViewOf(pressed) is { } view) StartScrolling(view, point);
-        else Tell(pressed, static target => target.OnDrag());
+        else if (pressTaken) Tell(pressed, static target => target.OnDrag());
     }
 
     internal static void Press(Vector2 point)
     {
+        pressTaken = PressGuard.Settled(point);
         (pressed, pressedAt) = (HitTest(point), point);
-        TextInput.Focused = pressed?.Get<TextInput>();
         ScrollViewOf(pressed)?.StopMoving();
+        if (!pressTaken) return;
+        TextInput.Focused = pressed?.Get<TextInput>();
         Tell(pressed, static target => target.OnPress(true));
     }
 
@@ -47,8 +62,8 @@ public static class Pointer
         dragged?.EndDrag();
         SceneObject? released = pressed;
         (pressed, dragged) = (null, null);
-        bool clicked = released is not null && HitTest(point) == released;
-        Tell(released, static target => target.OnPress(false));
+        bool clicked = pressTaken && released is not null && HitTest(point) == released;
+        if (pressTaken) Tell(released, static target => target.OnPress(false));
         if (clicked) Tell(released, static target => target.OnClick());
     }
 
@@ -57,7 +72,7 @@ public static class Pointer
     // The press now belongs to the list, so the row under it will not fire.
     static void StartScrolling(ScrollView view, Vector2 point)
     {
-        Tell(pressed, static target => target.OnPress(false));
+        if (pressTaken) Tell(pressed, static target => target.OnPress(false));
         (pressed, dragged) = (null, view);
         view.BeginDrag();
         view.Drag(point - pressedAt);

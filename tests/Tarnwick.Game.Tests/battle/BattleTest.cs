@@ -70,7 +70,12 @@ public abstract class BattleTest : IDisposable
     /// <summary>Presses OK on every popup that is open, as a player reading them would.</summary>
     protected void AnswerPopups(int most = 10)
     {
-        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++) Machine.Click(World.FindShown("btnOK") ?? World.FindShown("btnYES")!);
+        for (int i = 0; i < most && PopupManager.pInstance?.isShow() == true; i++)
+        {
+            Machine.Click(World.FindShown("btnOK") ?? World.FindShown("btnYES")!);
+            // The next popup opens where this one was answered, and is read before it is answered.
+            if (PopupManager.pInstance?.isShow() == true) Machine.Linger();
+        }
     }
 
     /// <summary>Steps until the condition holds, reading every popup on the way; fails after that many seconds of frames.</summary>

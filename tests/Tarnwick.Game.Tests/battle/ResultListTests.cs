@@ -79,6 +79,43 @@ public class ResultListTests : BattleTest
         Assert.Equal(header, World.Find("UI Root/PopupManager/POPUP_YESNO/lblTitle")!.Need<Label>().Text);
     }
 
+    public enum Target { RowSell, RowTake, FilterSale, LeaveQuestionsNo }
+
+    // The second press of a double-click lands where the first one left something new: the next row, the filter's
+    // sell button, the list's sell-all behind a closed question. It must reach nothing.
+    [Theory]
+    [InlineData(Target.RowSell, 1)]
+    [InlineData(Target.RowTake, 1)]
+    [InlineData(Target.FilterSale, 0)]
+    [InlineData(Target.LeaveQuestionsNo, 0)]
+    public void A_double_click_on_the_result_list_acts_once(Target target, int rowsGone)
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        for (int i = 0; i < 3; i++) Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        PassTheStageEnd();
+        int found = Play.countItem();
+        Machine.Linger();
+
+        SceneObject row = Grid.Children[0].Need<UI_Inventory_Item>().Owner;
+        switch (target)
+        {
+            case Target.RowSell: Machine.DoubleClick(row.Need<UI_Inventory_Item>().mp_Btn_Sell!); break;
+            case Target.RowTake: Machine.DoubleClick(row.Need<UI_Inventory_Item>().mp_Btn_Equip!); break;
+            case Target.FilterSale: Machine.DoubleClick(World.Find("UI Root/UI_GAMEOVER/BTN_GAMEOVER_FILTERSELL")!); break;
+            case Target.LeaveQuestionsNo:
+                Click("UI_GAMEOVER/BTN_GAMEOVER_OK");
+                Machine.Linger();
+                Machine.DoubleClick(World.Find("UI Root/PopupManager/POPUP_YESNO/btnNO")!);
+                break;
+        }
+        Machine.Run(1);
+        Assert.Equal(found - rowsGone, Play.countItem());
+        AssertRowsAgree(target.ToString());
+    }
+
     static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());
 
     [Fact]

@@ -63,6 +63,7 @@ public class StageRunTests : BattleTest
         AnswerPopups();
         Assert.True(World.Find("UI Root/UI_GAMEOVER_FILTERSELL")!.ActiveSelf);
 
+        Machine.Linger();
         Click("UI_GAMEOVER_FILTERSELL/Star2");
         Click("UI_GAMEOVER_FILTERSELL/GradeD");
         Click("UI_GAMEOVER_FILTERSELL/GradeC");

@@ -143,6 +143,25 @@ public class BoardTests : ModelTest
         Assert.Equal(SPECIAL_ABILITY_TYPE.REWARD_UP, Specials.m_Type);
     }
 
+    // The picker closes over the posters: the second press of a double-click on one of its rows must not set out.
+    [Fact]
+    public void A_double_click_on_a_special_effect_sets_out_after_no_criminal()
+    {
+        OpenBoard();
+        for (int row = 0; row < Specials.getCount(); row++)
+        {
+            if (Specials.getApply()) Specials.setApply(false);
+            Machine.Click(Button("BTN_SPECIALABILITY"));
+            Machine.Linger();
+            SceneObject picker = UIManager.getInstance().getUI("UI_SPECIALABILITY")!;
+            Machine.DoubleClick(picker.Need<UI_SpecialAbility>().mp_Grid!.Owner.Children[row]);
+            Machine.Run(1.5f);
+            Assert.False(picker.ActiveSelf);
+            Assert.True(World.SceneName == nameof(SceneStageSelect), $"row {row} set out after a criminal");
+            Machine.Linger();
+        }
+    }
+
     [Fact]
     public void AChosenSpecialEffectRaisesTheBountyUntilItIsCancelled()
     {

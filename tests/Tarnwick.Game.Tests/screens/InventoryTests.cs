@@ -136,6 +136,7 @@ public class InventoryTests : ScreenTest
         Assert.Equal(first.getSellPrice(), Game.getGold());
         Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
 
+        Machine.Linger();
         Click(Rows[0].mp_Btn_Sell!);
         Assert.Empty(Rows);
         Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
@@ -163,11 +164,27 @@ public class InventoryTests : ScreenTest
     }
 
     [Fact]
+    public void A_double_click_on_a_rows_sale_sells_that_item_alone()
+    {
+        ItemData sold = Stars(1);
+        ItemData next = Stars(2);
+        ShowAsHub();
+        Machine.Linger();
+
+        Machine.DoubleClick(Rows[0].mp_Btn_Sell!);
+
+        Assert.Equal([("cmd_SellComplete", (object?)sold)], Replies.Heard);
+        Assert.Single(Rows);
+        Assert.Same(next, Rows[0].getItemData());
+    }
+
+    [Fact]
     public void ClickingTheLockTwiceLeavesItAsItWas()
     {
         ItemData item = Stars(1);
         ShowAsHub();
         Click(Rows[0].mp_Lock!);
+        Machine.Linger();
         Click(Rows[0].mp_Lock!);
         Assert.False(item.mbln_Lock);
         Assert.False(Rows[0].mp_Lock!.Find("Expression/Lock")!.ActiveSelf);

@@ -17,6 +17,22 @@ public class RecruitTests : ManagementScreenTest
         return board;
     }
 
+    [Fact]
+    public void A_double_click_on_the_free_renewal_renews_once_and_spends_no_gem()
+    {
+        OpenBoard();
+        Hunters.mf_RecruitRefreshTime = 0;
+        Game.setCash(5);
+        Machine.Linger();
+        Character[] before = [.. Hunters.mlst_RecruitCharacters];
+
+        Machine.DoubleClick(Find($"{UI_Recruit.ScreenName}/BTN_RECRUIT_IMMIDIATE_REFRESH"));
+
+        Assert.Equal(5, (int)Game.getCash());
+        Assert.False(before.SequenceEqual(Hunters.mlst_RecruitCharacters));
+        Assert.InRange(Hunters.getRecruitRefreshTime(), 299, 300);
+    }
+
     [Theory]
     [InlineData(0, 5, 5)]
     [InlineData(0.5f, 5, 4)]

@@ -8,8 +8,10 @@ public sealed class SaveNoticeTests : GameTest
 
     static bool PopupShown => PopupManager.getInstance().isShow();
 
+    // The switch changes its look with each press, so each press waits for the one before it to be seen.
     void PressMusicSwitch()
     {
+        Machine.Linger();
         Machine.Click(Find("UI Root/UI_SETTING/BTN_Sound_Place/BTN_Sound"));
         Machine.Step();
     }

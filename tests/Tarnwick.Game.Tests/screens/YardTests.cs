@@ -221,6 +221,48 @@ public sealed class YardTests : GameTest
     }
 
     [Fact]
+    public void A_double_click_on_the_first_discharge_question_leaves_the_second_one_to_be_read()
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        Character leaving = Hire(1, slots: 3);
+        ItemData[] worn = [.. Enumerable.Range(0, 3).Select(slot => Wear(leaving, slot))];
+        while (items.countEmptyInventory() > 1) Assert.True(items.addInventory(NewItem()));
+        Refresh();
+        OpenInfo(1);
+
+        Press("BTN_INFO_RELEASE");
+        Machine.Linger();
+        Machine.DoubleClick(Find("UI Root/PopupManager/POPUP_YESNO/btnYES"));
+
+        Assert.Equal(QivLocal.get("인벤토리가 가득차서 아이템을 모두 해제 할 수 없습니다.해제 불가능한 아이템은 매각하고 방출 하겠습니까?"),
+            Find("UI Root/PopupManager/POPUP_YESNO/lblContent").Need<Label>().Text);
+        Assert.True(PopupManager.getInstance().isShow());
+        Assert.Equal(2, Hunters.countMyCharacter());
+        Assert.All(worn, item => Assert.Same(item, items.getInventoryBySeq(item.mn_Index)));
+    }
+
+    // Each screen's close cross stands over the yard's own buttons: a double-click on it closes the screen and no more.
+    [Theory]
+    [InlineData("BTN_RECRUIT", "UI_RECRUIT")]
+    [InlineData("BTN_ARTIFACT", "UI_ARTIFACT")]
+    [InlineData("BTN_INVENTORY", "UI_INVENTORY")]
+    public void A_double_click_on_a_close_cross_opens_nothing_that_it_uncovers(string sign, string screen)
+    {
+        Machine.Click(Find($"UI Root/UI_WAITING/{sign}_SIGN/{sign}"));
+        Machine.Step(2);
+        CloseTutorials();
+        Machine.Linger();
+        SceneObject close = World.Find($"UI Root/{screen}")!.GetInChildren<Button>().Select(button => button.Owner)
+            .First(button => button.Name == "BTN_CLOSE" && button.ActiveInScene);
+
+        Machine.DoubleClick(close);
+        Machine.Run(0.5f);
+
+        Assert.Equal(0, UIManager.getInstance().showUICount());
+        Assert.False(PopupManager.getInstance().isShow());
+    }
+
+    [Fact]
     public void A_sale_in_the_bag_opened_on_a_hunter_card_shows_on_the_yard_gold_counter_at_once()
     {
         ItemData sold = NewItem();

@@ -69,7 +69,7 @@ public class AdvertTests : ServiceTest
         Press($"UI Root/{UI_Advert.PanelName}/BTN_SKIP");
 
         Ads.Show_Wall(Receiver, nameof(Recorder.OnSuccess), nameof(Recorder.OnFail));
-        Machine.Step();
+        Machine.Linger();
         Press($"UI Root/{UI_Advert.PanelName}/BTN_SKIP");
         Assert.Equal(["OnSuccess"], Replies.Heard);
     }

@@ -99,6 +99,8 @@ public class SettingsTests : ServiceTest
         Assert.False(SocialManager.getInstance().isLogin());
         Assert.False(World.Find($"{Panel}/lblUserID")!.ActiveSelf);
         Assert.False(Shown(UI_Coupon.PanelName));
+        // The notice opens where the question before it was answered.
+        Machine.Linger();
         PressPopup("btnYES");
         Assert.True(Shown(UI_SignIn.PanelName));
 
