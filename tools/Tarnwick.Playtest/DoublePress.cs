@@ -104,7 +104,7 @@ sealed partial class DoublePress(int seed, string language) : IDisposable
             if (otherwise.Count == 0)
             {
                 repeats++;
-                report.WriteLine($"  {screen.Name}: {button.Name} acts on each press, as it is meant to");
+                report.WriteLine($"  {screen.Name}: {button.Name} acts on each press, as it is meant to:\n      " + string.Join("\n      ", differences.Take(3)));
                 return opened;
             }
             reached += ", but a second press a moment later ends otherwise:\n    " + string.Join("\n    ", otherwise.Take(6)) + "\n  and one press";
