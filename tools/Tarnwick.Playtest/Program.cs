@@ -5,7 +5,8 @@ namespace Tarnwick.Playtest;
 /// <summary>
 /// The scripted player. "tour --out DIR" pictures every scene and panel in both languages; "campaign" plays a fresh game
 /// headless for some hours and measures its pacing; "bench" measures the speed of a late-game battle;
-/// "monkey" presses at random and stops at the first thing lost, broken or stuck.
+/// "monkey" presses at random and stops at the first thing lost, broken or stuck; "double-press" presses every button
+/// of every screen it reaches twice and stops where the second press did more than one press does.
 /// </summary>
 static class Program
 {
@@ -35,6 +36,7 @@ static class Program
         ["bench", .. var options] => Bench.Run(options),
         [Bench.WindowCommand] => Bench.RunWindow(),
         ["monkey", .. var options] => PlayMonkey.Run(options),
+        ["double-press", .. var options] => PlayDoublePress.Run(options),
         ["sheets", "--out", var folder] => ContactSheets.Run(folder),
         _ => Usage(),
     };
@@ -45,6 +47,7 @@ static class Program
             + " | sound --out DIR [--recording FILE.wav [--from S] [--to S]] | save-often JOURNAL [--check-only]"
             + " | bench [--hours H] [--battles N] [--no-window] [--window-only]"
             + " | monkey [--actions N] [--seed S] [--from fresh|prepared|played] [--language ko|en] [--presses]"
+            + " | double-press [--language ko|en] [--seed S] [--screen WORDS] [--buttons]"
             + " | sheets --out DIR");
         return 2;
     }

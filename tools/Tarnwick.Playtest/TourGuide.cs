@@ -17,7 +17,7 @@ sealed partial class TourGuide(string pictures, string language) : Component
     /// What to press in the yard, one after the other, and the panel that this should open. "#n" stands for the n-th
     /// child of the object before it.
     /// </summary>
-    static readonly (string[] Presses, string Panel)[] YardVisits =
+    internal static readonly (string[] Presses, string Panel)[] YardVisits =
     [
         (["UI_WAITING/BTN_RECRUIT_SIGN/BTN_RECRUIT"], "UI_RECRUIT"),
         (["UI_WAITING/BTN_HUNTERBOOK_SIGN/BTN_HUNTERBOOK"], "UI_GRADE"),
