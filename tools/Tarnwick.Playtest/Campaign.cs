@@ -381,6 +381,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
 
     void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    const int MostFramesWaitedToPress = (int)(5 / Frame);
+
     void Send(InputEvent happened)
     {
         Input.Post(happened);
@@ -395,6 +397,8 @@ sealed partial class Campaign(int seed, double hours, TextWriter timeline, bool 
         if (!target.ActiveInScene || target.Get<Widget>() is not { } widget) return false;
         Vector2 place = VisiblePart(target, widget);
         if (place.X < 0 || place.Y < 0 || place.X > Stage.Width || place.Y > Stage.Height) return false;
+        // A sensible player waits for a result to finish playing, and looks at what has just come before pressing it.
+        for (int waited = 0; waited < MostFramesWaitedToPress && !Pointer.WouldTake(place); waited++) Step();
         Input.Tap(place);
         Step();
         return true;

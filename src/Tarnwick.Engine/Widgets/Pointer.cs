@@ -21,6 +21,9 @@ public static class Pointer
     /// <summary>Until then, by the real clock, a press clicks nothing: a result that plays holds the buttons.</summary>
     public static void HoldPresses(float seconds) => heldUntil = Math.Max(heldUntil, Clock.UnscaledTime + seconds);
 
+    /// <summary>Whether a press at that point now would click: no result is holding the buttons, and nothing has just come there.</summary>
+    public static bool WouldTake(Vector2 point) => Clock.UnscaledTime >= heldUntil && PressGuard.WouldTake(point);
+
     /// <summary>The frontmost object that catches the pointer at a point of the stage.</summary>
     public static SceneObject? HitTest(Vector2 point)
     {

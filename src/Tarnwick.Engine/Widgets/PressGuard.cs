@@ -35,6 +35,16 @@ static class PressGuard
             || OfferOf(seen.Target) == lastClick.Offer;
     }
 
+    /// <summary>Whether a press there now would be taken, as a player who waits to see the screen settle can tell.</summary>
+    public static bool WouldTake(Vector2 point)
+    {
+        if (Vector2.Distance(point, restingAt) > RestingReach) return true;
+        Sight now = SightAt(point);
+        if (now != seen || Clock.UnscaledTime - changedAt < Pointer.SettleSeconds) return false;
+        return now.Target is null || now.Target != lastClick.Target || Clock.UnscaledTime - lastClick.At >= Pointer.SettleSeconds
+            || OfferOf(now.Target) == lastClick.Offer;
+    }
+
     /// <summary>Just before a click runs: what the clicked button's screen offers then.</summary>
     public static void Clicking(SceneObject target) => lastClick = (target, OfferOf(target), Clock.UnscaledTime);
 
