@@ -87,11 +87,28 @@ sealed partial class Monkey
     WatchedPress? watched;
     readonly Dictionary<string, DeadStreak> dead = [];
     string? deadIn;
+    DeadStreak? refused;
+    string? refusedIn;
+    double lastRefusal;
+    const double HoldGap = 2;
 
     /// <summary>Remembers how the game stood before a press of a button, to tell afterwards whether the press changed it.</summary>
-    void WatchPress(SceneObject widget, string key)
+    void WatchPress(SceneObject widget, string key, Vector2 place)
     {
         watched = null;
+        // A press that a playing result holds back, or that meets what has only just come under the pointer, is
+        // meant to change nothing; but presses held back for long are a dead screen too.
+        if (!Pointer.WouldTake(place))
+        {
+            // A hold ends within a couple of seconds; one that lasts is a held screen, pressed at without a pause.
+            bool goesOn = refused is { } before && refusedIn == World.SceneName && playedSeconds - lastRefusal < HoldGap;
+            refused = goesOn ? refused!.Value with { Presses = refused.Value.Presses + 1 } : new(1, playedSeconds);
+            (refusedIn, lastRefusal) = (World.SceneName, playedSeconds);
+            if (refused is { Presses: >= DeadPresses } held && playedSeconds - held.Since >= DeadSeconds)
+                Fail(string.Create(CultureInfo.InvariantCulture, $"{held.Presses} presses over {playedSeconds - held.Since:0.0} s of play were all held back"));
+            return;
+        }
+        refused = null;
         if (widget.Get<Button>() is not { Handlers.Count: > 0 } || QuietByRule(key)) return;
         watched = new(key, Fingerprint(), machine.Sounds.Count, machine.OpenedPages.Count);
     }

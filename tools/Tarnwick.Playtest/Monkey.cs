@@ -175,7 +175,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
         Vector2 place = target.Place;
         Note($"press {target.Key}", place);
         Count(target.Key);
-        WatchPress(target.Widget, target.Key);
+        WatchPress(target.Widget, target.Key, place);
         Click(place);
     }
 
