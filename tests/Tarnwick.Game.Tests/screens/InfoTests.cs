@@ -77,7 +77,9 @@ public sealed class InfoTests : GameTest
         Label[] lines = [.. new[] { gear.mlbl_Explain, gear.mlbl_Explain2 }.OfType<Label>()];
         Assert.Equal(item.getExplain(), string.Join('\n', lines.Select(column => column.Text).Where(text => text.Length > 0)));
         Assert.True(gear.mlbl_Name.Fits && name.Y >= plate.Y && name.YMax <= plate.YMax && !name.Overlaps(buttons));
-        AssertReadableColumns(lines, new Rect(plate.X, plate.Y, buttons.X - plate.X, name.Y - plate.Y));
+        // The row's frame is drawn inside its edge: the lines keep above it.
+        const float Frame = 8;
+        AssertReadableColumns(lines, new Rect(plate.X, plate.Y + Frame, buttons.X - plate.X, name.Y - plate.Y - Frame));
     }
 
     /// <summary>Each column with text fits at a size that reads, inside the room given it and clear of the other.</summary>

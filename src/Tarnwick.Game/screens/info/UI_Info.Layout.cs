@@ -5,10 +5,12 @@ public sealed partial class UI_Info
     static readonly Vector2 Size = new(1120, 620);
     // Three gear rows of this height, and the gem tray under them, fill the right column between its title and its
     // buttons: a row needs the height for its item's name and five lines of abilities in two columns.
-    static readonly Vector2 RowSize = new(480, 112);
+    const float RowHeight = 112;
+    static readonly Vector2 RowSize = new(480, RowHeight);
     const float Left = -290, Right = 270, ButtonRow = -252, SocketRow = -172, GearTop = 212, RowGap = 4;
     const float SocketsX = -60, SocketPitch = 80;
-    static readonly Vector2 ExAbilityBox = new(470, 106);
+    // Inside the width of the stat plates above it, a little in from their ends.
+    static readonly Vector2 ExAbilityBox = new(440, 106);
     const float ExAbilityY = -13;
 
     /// <summary>Bonus abilities that stand in one column; more share two.</summary>
@@ -125,9 +127,10 @@ public sealed partial class UI_Info
     {
         const float Square = 88, SquareX = -186;
         // The texts span from the square to the buttons; the name on top, the ability lines under it to the row's foot.
-        const float TextsLeft = SquareX + Square / 2 + 8, TextsRight = 128, NameHeight = 22, Margin = 4;
-        const float TextsWidth = TextsRight - TextsLeft, NameY = 56 - Margin - NameHeight / 2;
-        const float LinesTop = NameY - NameHeight / 2 - 2, LinesHeight = LinesTop + 56 - Margin;
+        // The row's frame is drawn inside its edge; the lines keep clear of it.
+        const float TextsLeft = SquareX + Square / 2 + 8, TextsRight = 128, NameHeight = 22, Margin = 4, Frame = 8;
+        const float TextsWidth = TextsRight - TextsLeft, NameY = RowHeight / 2 - Margin - NameHeight / 2;
+        const float LinesTop = NameY - NameHeight / 2 - 2, LinesHeight = LinesTop + RowHeight / 2 - Frame;
         SceneObject row = UI_Inventory_Item.Slot("EquipRow", Square, withTexts: false);
         var widget = row.Need<UI_Inventory_Item>();
         foreach (SceneObject part in row.Children) part.LocalPosition += new Vector3(SquareX, 0, 0);

@@ -82,8 +82,9 @@ public sealed partial class UI_Info : Component
         mp_ExAbility.Text = string.Join('\n', lines[..first]);
         mp_ExAbility2.Text = string.Join('\n', lines[first..]);
         mp_ExAbility.Size = ExAbilityBox with { X = split ? ExAbilityBox.X / 2 : ExAbilityBox.X };
-        mp_ExAbility.Alignment = split ? new(0, 0.5f) : new(0.5f, 0.5f);
-        mp_ExAbility2.Alignment = new(0, 0.5f);
+        // From the top, so that the two columns' lines stand side by side under the heading.
+        mp_ExAbility.Alignment = split ? new(0, 1) : new(0.5f, 1);
+        mp_ExAbility2.Alignment = new(0, 1);
         mp_ExAbility.Owner.LocalPosition = mp_ExAbility.Owner.LocalPosition with { X = split ? -ExAbilityBox.X / 4 : 0 };
     }
 
