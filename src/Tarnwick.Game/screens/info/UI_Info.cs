@@ -71,7 +71,6 @@ public sealed partial class UI_Info : Component
         label.Text = added.Length == 0 ? string.Format("{0}", total) : string.Format("{0}{1}", total, added);
     }
 
-    /// <summary>At the cap every level-up button goes, and the price with them: there is nothing more to pay for.</summary>
     // A few abilities stand centred in the whole box; more share two columns, the first taking the odd one, so that a
     // long list keeps its letters readable instead of shrinking out of its box.
     void ShowExAbilities(string text)
@@ -88,6 +87,7 @@ public sealed partial class UI_Info : Component
         mp_ExAbility.Owner.LocalPosition = mp_ExAbility.Owner.LocalPosition with { X = split ? -ExAbilityBox.X / 4 : 0 };
     }
 
+    /// <summary>At the cap every level-up button goes, and the price with them: there is nothing more to pay for.</summary>
     void RefreshLevelUp(Character hunter)
     {
         bool can = hunter.canLevelUP();
