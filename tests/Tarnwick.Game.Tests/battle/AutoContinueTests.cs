@@ -43,4 +43,22 @@ public class AutoContinueTests : BattleTest
         Assert.False(World.Find("UI Root/" + Panel)!.ActiveSelf);
         Assert.True(Game.getAutoRetry());
     }
+
+    [Theory]
+    [InlineData("ko", "5초")]
+    [InlineData("en", "5s")]
+    public void TheCountdownSpeaksInTheLanguagesOwnUnit(string language, string shown)
+    {
+        QivLocal.setLanguage(language);
+        Train(40);
+        StartStage(FirstStage);
+        RunToEnd();
+        AnswerPopups();
+        Click(Panel + "/BTN_AUTOSKIP");
+        AnswerPopups();
+        Machine.Step(30);
+
+        Assert.Equal(shown, Skip.mlbl_Explain!.Text);
+        Assert.True(Skip.mlbl_Explain.Fits);
+    }
 }

@@ -46,6 +46,34 @@ public sealed class HudTests : BattleTest
     }
 
     [Fact]
+    public void The_developers_label_of_special_abilities_stands_clear_of_the_distance_and_the_other_readings()
+    {
+        GameData.mbln_Debug = true;
+        try
+        {
+            Train(10);
+            StartStage(FirstStage);
+            Machine.Step(30);
+            SceneObject panel = World.Find("UI Root/" + SceneGame.UI_INGAME)!;
+            Label debug = panel.Need<Label>(UI_DebugLabel.ObjectName);
+            Assert.StartsWith("; ", debug.Text);
+            Assert.True(debug.Fits);
+            foreach (string reading in (string[])["lblMeter", "lblTime", "GoldPlate", "Gold", "EnemyInfo", "BTN_PAUSE"])
+            {
+                Rect other = panel.Find(reading)!.Get<Widget>() is { } widget ? widget.WorldBounds : WorldBoundsOfChildren(panel.Find(reading)!);
+                Assert.False(debug.WorldBounds.Overlaps(other), $"The developer's label {debug.WorldBounds} lies over {reading} {other}.");
+            }
+        }
+        finally
+        {
+            GameData.mbln_Debug = false;
+        }
+    }
+
+    static Rect WorldBoundsOfChildren(SceneObject parent) =>
+        parent.Children.SelectMany(child => child.Get<Widget>() is { } widget ? [widget.WorldBounds] : (Rect[])[]).Aggregate((a, b) => a.Union(b));
+
+    [Fact]
     public void The_numbers_of_a_crowd_struck_at_once_stand_apart_and_each_stays_readable()
     {
         Train(10);

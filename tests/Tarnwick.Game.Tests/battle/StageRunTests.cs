@@ -243,7 +243,7 @@ public class StageRunTests : BattleTest
         Assert.True(Game.getAutoRetry() && !Game.getAutoSkip());
         Label countdown = World.Find("UI Root/UI_GAMEOVER/BTN_AUTORETRY/Expression/Text")!.Need<Label>();
         Machine.Step();
-        Assert.Equal("5s", countdown.Text);
+        Assert.Equal("5초", countdown.Text);
         Assert.True(Items.countEmptyInventory() >= Play.countItem(), "everything found fits, so only the filter sells");
         BigInteger filtered = Play.mlst_Items.Where(SoldByFilter).sum(item => item.getSellPrice());
         RunUntil(() => World.SceneName == nameof(SceneContinue), 6);

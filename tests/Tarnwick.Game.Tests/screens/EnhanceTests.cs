@@ -59,6 +59,19 @@ public class EnhanceTests : ScreenTest
     }
 
     [Fact]
+    public void WithEveryItemWornTheChooserListsThemWithoutTheEmptyBagHint()
+    {
+        Item(stars: 2, equipped: true);
+        Item(stars: 3, equipped: true);
+        Click("UI_ITEMMERGE/POPUP/UI_ITEMSLOT_DEST/Background");
+        Wait(2);
+
+        Assert.Equal(2, Rows.Length);
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+        Assert.False(Find("UI_INVENTORY/lblListEmpty").ActiveSelf);
+    }
+
+    [Fact]
     public void TheMaterialListHoldsOnlyFreeItemsOfAsManyStarsBesideTheTarget()
     {
         ItemData target = Item(stars: 2);

@@ -35,6 +35,70 @@ public sealed class InfoTests : GameTest
         Assert.Equal(grade, Screen.mp_GradeIcons!.Children.Count(icon => icon.Need<Widget>().Color == Color.White));
     }
 
+    // Letters smaller than this no longer read on the card.
+    const float Readable = 12, LineHeight = 1.25f;
+
+    [Theory]
+    [InlineData("en", 1)]
+    [InlineData("en", 5)]
+    [InlineData("en", 8)]
+    [InlineData("en", 10)]
+    [InlineData("ko", 4)]
+    [InlineData("ko", 10)]
+    public void Every_bonus_ability_and_every_ability_of_worn_gear_reads_inside_its_own_place(string language, int count)
+    {
+        QivLocal.setLanguage(language);
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        // The longest ability texts of the tables, with values of some hours in.
+        ItemInfoAbilityItem[] longest = [.. Enumerable.Range(0, items.getItemAbilityCount()).Select(items.getItemAbilitySeq)
+            .OrderByDescending(ability => new ItemInfoAbilityInfo(ability, 150).getExplain(0).Length).Take(count)];
+        Hunter.mlst_ExAbilities.Clear();
+        var item = new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = items.getItemInfo(0) };
+        foreach (ItemInfoAbilityItem ability in longest)
+        {
+            Hunter.addExAbility(ability.mn_Index, 150);
+            item.addAbility(ability.mn_Index, 150);
+        }
+        Assert.True(items.addInventory(item));
+        Hunter.equipItem(0, item);
+        Screen.refresh(Hunter);
+        Machine.Step(2);
+
+        Rect heading = Find($"{Panel}/ExAbilities/Caption").Need<Widget>().WorldBounds;
+        Rect grade = Find($"{Panel}/Grade/GradeIcons").Children.Select(icon => icon.Need<Widget>().WorldBounds).Aggregate((a, b) => a.Union(b));
+        Label[] bonus = [Screen.mp_ExAbility, Screen.mp_ExAbility2];
+        Assert.Equal(Hunter.getExAbilityString(), string.Join('\n', bonus.Select(column => column.Text).Where(text => text.Length > 0)));
+        AssertReadableColumns(bonus, new Rect(heading.X, grade.YMax, heading.Width, heading.Y - grade.YMax));
+
+        SceneObject row = Screen.mp_ItemGrid!.Owner.Children[0];
+        var gear = row.Need<UI_Inventory_Item>();
+        Rect plate = row.Need<Widget>("Plate").WorldBounds, name = gear.mlbl_Name!.WorldBounds;
+        Rect buttons = row.Need<Widget>("BTN_EQUIP").WorldBounds.Union(row.Need<Widget>("BTN_MERGE").WorldBounds);
+        Label[] lines = [.. new[] { gear.mlbl_Explain, gear.mlbl_Explain2 }.OfType<Label>()];
+        Assert.Equal(item.getExplain(), string.Join('\n', lines.Select(column => column.Text).Where(text => text.Length > 0)));
+        Assert.True(gear.mlbl_Name.Fits && name.Y >= plate.Y && name.YMax <= plate.YMax && !name.Overlaps(buttons));
+        // The row's frame is drawn inside its edge: the lines keep above it.
+        const float Frame = 8;
+        AssertReadableColumns(lines, new Rect(plate.X, plate.Y + Frame, buttons.X - plate.X, name.Y - plate.Y - Frame));
+    }
+
+    /// <summary>Each column with text fits at a size that reads, inside the room given it and clear of the other.</summary>
+    static void AssertReadableColumns(Label[] columns, Rect room)
+    {
+        Label[] shown = [.. columns.Where(column => column.Text.Length > 0)];
+        foreach (Label column in shown)
+        {
+            Rect box = column.WorldBounds;
+            int rows = column.Text.Split('\n').Length;
+            float size = column.TextSize.Y / ((rows - 1) * LineHeight + 1);
+            Assert.True(column.Fits, $"\"{column.Text}\" does not fit.");
+            Assert.True(size >= Readable, $"\"{column.Text}\" is shown at {size} px.");
+            Assert.True(box.X >= room.X - 0.5f && box.XMax <= room.XMax + 0.5f && box.Y >= room.Y - 0.5f && box.YMax <= room.YMax + 0.5f,
+                $"\"{column.Text}\" at {box} leaves {room}.");
+        }
+        if (shown.Length == 2) Assert.False(shown[0].WorldBounds.Overlaps(shown[1].WorldBounds));
+    }
+
     [Fact]
     public void A_worn_item_comes_off_into_a_free_place_and_stays_on_when_the_bag_is_full()
     {

@@ -192,12 +192,18 @@ public class InventoryTests : ScreenTest
     }
 
     [Fact]
-    public void TheEmptyHelpAsksOnlyWhetherAnyItemIsFree()
+    public void TheEmptyHelpShowsOnlyForAnEmptyBagAndNeverAcrossRows()
     {
+        // Every item worn: the forge's chooser lists them, and the empty-bag hint must not lie across them.
         Stars(1, equipped: true);
         Items.showInventory(false, true, false, true, false, null, null, true, true);
         Machine.Step();
         Assert.Single(Rows);
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+
+        // The same bag shown as the yard shows it: the worn item is out of view, the bag is empty.
+        ShowAsHub();
+        Assert.Empty(Rows);
         Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
 
         Stars(1);

@@ -34,6 +34,26 @@ public class RecordsTests : ServiceTest
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void AGroupsNameAndItsArrestsStandApartAndFitBetweenTheEmblemAndTheButton(string language)
+    {
+        QivLocal.setLanguage(language);
+        foreach (StageGroup group in StageManager.getInstance().getGroups()) group.msv_DischargeCount.set(9_999);
+        UI_Ranking.Open();
+        Machine.Step();
+        foreach (SceneObject row in World.Find("UI Root/UI_RANKING/Scroll View/Grid")!.Children)
+        {
+            (Label name, Label count) = (row.Need<Label>("lblName"), row.Need<Label>("lblValue"));
+            Rect emblem = row.Find("images")!.Children.Single(image => image.ActiveSelf).Need<Widget>().WorldBounds;
+            Rect button = row.Need<Widget>("BTN_RANKING").WorldBounds;
+            Assert.True(name.Fits && count.Fits, $"{name.Text} / {count.Text} does not fit.");
+            Assert.False(name.WorldBounds.Overlaps(count.WorldBounds), $"{name.Text} runs into {count.Text}.");
+            Assert.True(name.WorldBounds.X >= emblem.XMax && count.WorldBounds.XMax <= button.X, $"{name.Text} / {count.Text} leaves its room.");
+        }
+    }
+
     [Fact]
     public void AGroupRowOffersASignInAndAfterItSendsTheScores()
     {

@@ -44,6 +44,28 @@ public class SocialTests : ServiceTest
         Assert.Equal("u7", Social.getUserID());
     }
 
+    [Fact]
+    public void TheAskForBothFieldsGoesOnceBothAreFilledAndNotBefore()
+    {
+        Social.Login(Receiver, nameof(Recorder.OnSuccess));
+        Machine.Step();
+        Label status = World.Find("UI Root/UI_SIGNIN/lblStatus")!.Need<Label>();
+        FillSignIn("Ada", "\r");
+        Machine.Step();
+        Assert.Equal("이름과 비밀번호를 입력해 주세요.", status.Text);
+
+        // More of the name alone still leaves the password to type.
+        Press($"{SignInPanel}/InputName");
+        Type(" Lovelace");
+        Machine.Step();
+        Assert.Equal("이름과 비밀번호를 입력해 주세요.", status.Text);
+        Press($"{SignInPanel}/InputPassword");
+        Type("correct horse");
+        Machine.Step();
+        Assert.Equal("", status.Text);
+        Assert.Empty(Replies.Heard);
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.Unauthorized, """{"error":"wrong_credentials"}""", "이름이나 비밀번호가 맞지 않습니다.")]
     [InlineData(HttpStatusCode.BadRequest, "<html>no</html>", "로그인을 실패 했습니다.")]

@@ -10,7 +10,10 @@ public sealed class UI_DebugLabel : Component
 
     public static SceneObject? Build() => Developer.Only(() =>
     {
-        SceneObject shown = Kit.Lettering(ObjectName, "", new(700, 26), fontSize: 18).At(0, 270);
+        // Right of the distance, in the room before the criminal's life bar: over the distance, its semicolons and
+        // digits read as a broken distance.
+        SceneObject shown = Kit.Lettering(ObjectName, "", new(250, 26), fontSize: 18).At(235, 274);
+        shown.Need<Label>().Alignment = new(0, 0.5f);
         return shown.With(new UI_DebugLabel { mlbl_Debug = shown.Need<Label>() });
     });
 

@@ -3,9 +3,18 @@ namespace Tarnwick.Game;
 public sealed partial class UI_Info
 {
     static readonly Vector2 Size = new(1120, 620);
-    static readonly Vector2 RowSize = new(480, 100);
-    const float Left = -290, Right = 270, ButtonRow = -252, SocketRow = -160;
+    // Three gear rows of this height, and the gem tray under them, fill the right column between its title and its
+    // buttons: a row needs the height for its item's name and five lines of abilities in two columns.
+    const float RowHeight = 112;
+    static readonly Vector2 RowSize = new(480, RowHeight);
+    const float Left = -290, Right = 270, ButtonRow = -252, SocketRow = -172, GearTop = 212, RowGap = 4;
     const float SocketsX = -60, SocketPitch = 80;
+    // Inside the width of the stat plates above it, a little in from their ends.
+    static readonly Vector2 ExAbilityBox = new(440, 106);
+    const float ExAbilityY = -13;
+
+    /// <summary>Bonus abilities that stand in one column; more share two.</summary>
+    const int ExAbilityOneColumnLines = 4;
 
     public static SceneObject Build()
     {
@@ -14,7 +23,8 @@ public sealed partial class UI_Info
         info.mp_Name = title.Need<Label>();
         SceneObject isNew = Kit.NewMark().At(300, Size.Y / 2 + 6);
         info.mp_isNew = isNew;
-        SceneObject grid = new SceneObject("Grid").With(new Grid(new(RowSize.X, RowSize.Y + 6)), out Grid itemGrid).At(Right, 160);
+        SceneObject grid = new SceneObject("Grid").With(new Grid(new(RowSize.X, RowSize.Y + RowGap)), out Grid itemGrid)
+            .At(Right, GearTop - RowSize.Y / 2);
         info.mp_ItemGrid = itemGrid;
         return new SceneObject(ScreenName).Hidden().With(info).Holding(
             Kit.Backdrop(),
@@ -22,10 +32,10 @@ public sealed partial class UI_Info
                 Kit.Frame("frame", Size), title, isNew,
                 Kit.IconButton("BTN_INFO_CLOSE", "Icons/close", Tone.Red).OnBackKey().HidesWhenCovered()
                     .At(Size.X / 2 - 20, Size.Y / 2 - 16),
-                Stats(info).At(Left, 140),
+                Stats(info).At(Left, 150),
                 new SceneObject("LevelUpEffectPos").At(Left, 150),
                 ExAbility(info).At(Left, -20),
-                Grade(info).At(Left, -116),
+                Grade(info).At(Left, -122),
                 LevelUp(info),
                 Kit.Paragraph("GearTitle", "장비", new(200, 36), fontSize: 30).At(Right, 232),
                 grid,
@@ -54,9 +64,16 @@ public sealed partial class UI_Info
             Kit.Icon("Icon", icon, 34).At(-206, 0), label, text);
     }
 
+    // The heading, then the abilities under it in a box of their own between the stats and the grade: a few stand in
+    // one column, more share two, so that even the longest list keeps letters that read.
     static SceneObject ExAbility(UI_Info info) => new SceneObject("ExAbilities").Holding(
-        Kit.Paragraph("Caption", "보너스 능력", new(470, 30), fontSize: 24).At(0, 34),
-        Kit.Paragraph("ExAbility", "", new(470, 64), fontSize: 20).As(out info.mp_ExAbility).At(0, -12));
+        Kit.Paragraph("Caption", "보너스 능력", new(470, 28), fontSize: 24).At(0, 56),
+        Abilities("ExAbility", ExAbilityBox, out info.mp_ExAbility).At(0, ExAbilityY),
+        Abilities("ExAbility2", ExAbilityBox with { X = ExAbilityBox.X / 2 }, out info.mp_ExAbility2).At(ExAbilityBox.X / 4, ExAbilityY));
+
+    // Each ability keeps a line of its own, as in the gear rows.
+    static SceneObject Abilities(string name, Vector2 size, out Label column) =>
+        new SceneObject(name).With(column = new Label { Size = size, FontSize = 20, Color = Palette.Ink });
 
     static SceneObject Grade(UI_Info info)
     {
@@ -99,32 +116,48 @@ public sealed partial class UI_Info
 
     /// <summary>The sockets sit in a tray of their own under the gear, named like it, so that they read as part of the hunter.</summary>
     static SceneObject GemTray() => new SceneObject("GemTray").Holding(
-        Kit.Panel("Plate", "UI/slip", new(RowSize.X, 84)),
+        Kit.Panel("Plate", "UI/slip", new(RowSize.X, 72)),
         Kit.Paragraph("Caption", "파워젬", new(124, 34), fontSize: 26).At(-162, 0));
 
     /// <summary>
-    /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to enhance it and
-    /// to put it on or take it off.
+    /// One usable slot of gear: the item's square on the left, its name and abilities, then the buttons to put it on or
+    /// take it off and to enhance it, one above the other so that the abilities have the width for two columns.
     /// </summary>
     static SceneObject EquipRow()
     {
         const float Square = 88, SquareX = -186;
+        // The texts span from the square to the buttons; the name on top, the ability lines under it to the row's foot.
+        // The row's frame is drawn inside its edge; the lines keep clear of it.
+        const float TextsLeft = SquareX + Square / 2 + 8, TextsRight = 128, NameHeight = 22, Margin = 4, Frame = 8;
+        const float TextsWidth = TextsRight - TextsLeft, NameY = RowHeight / 2 - Margin - NameHeight / 2;
+        const float LinesTop = NameY - NameHeight / 2 - 2, LinesHeight = LinesTop + RowHeight / 2 - Frame;
         SceneObject row = UI_Inventory_Item.Slot("EquipRow", Square, withTexts: false);
         var widget = row.Need<UI_Inventory_Item>();
         foreach (SceneObject part in row.Children) part.LocalPosition += new Vector3(SquareX, 0, 0);
         row.Find("Well")!.Name = "Image";
-        SceneObject explain = new SceneObject("Explain").At(-12, 0).Holding(
-            Ink("lblName", new(230, 30), 22).As(out Label name).At(0, 32),
-            Ink("lblExplain", new(230, 60), 17).As(out Label abilities).At(0, -9));
-        (widget.mlbl_Name, widget.mlbl_Explain) = (name, abilities);
+        float linesY = LinesTop - LinesHeight / 2;
+        SceneObject explain = new SceneObject("Explain").At((TextsLeft + TextsRight) / 2, 0).Holding(
+            Ink("lblName", new(TextsWidth, NameHeight), 20, new(0, 0.5f)).As(out Label name).At(0, NameY),
+            Ink("lblExplain", new(TextsWidth, LinesHeight), 17, new(0.5f, 1), wraps: false).As(out Label abilities).At(0, linesY),
+            Ink("lblExplain2", new(TextsWidth / 2, LinesHeight), 17, new(0, 1), wraps: false).As(out Label more).At(TextsWidth / 4, linesY));
+        (widget.mlbl_Name, widget.mlbl_Explain, widget.mlbl_Explain2) = (name, abilities, more);
+        (widget.mn_OneColumnLines, widget.mbln_MovingColumns) = (GearColumnLines, true);
         SceneObject plate = Kit.Panel("Plate", "UI/slip", RowSize);
-        SceneObject choose = Kit.Button("BTN_EQUIP", "장착", new(104, 60), Tone.Green).At(186, 0);
+        SceneObject choose = Kit.Button("BTN_EQUIP", "장착", new(100, 50), Tone.Green).At(184, 26);
         widget.mp_Btn_Equip = choose;
-        row.Holding(plate, explain, Kit.Lettering("EmptyText", "비어 있음", new(200, 34)).At(-12, 0), Kit.IconButton("BTN_MERGE", "Icons/anvil").At(104, 0), choose);
+        SceneObject merge = Kit.IconButton("BTN_MERGE", "Icons/anvil").At(184, -29);
+        merge.LocalScale = new(MergeScale, MergeScale, 1);
+        row.Holding(plate, explain, Kit.Lettering("EmptyText", "비어 있음", new(200, 34)).At(-12, 0), merge, choose);
         plate.MoveToSiblingIndex(0);
         return row;
     }
 
-    static SceneObject Ink(string name, Vector2 size, float fontSize) =>
-        new SceneObject(name).With(new Label { Size = size, FontSize = fontSize, Wraps = true, Color = Palette.Ink, Alignment = new(0, 0.5f) });
+    /// <summary>Ability lines that a gear row shows in one column; more share two.</summary>
+    const int GearColumnLines = 3;
+
+    const float MergeScale = 0.75f;
+
+    // An ability stays on its own line: one too long for its column makes the column's letters smaller instead.
+    static SceneObject Ink(string name, Vector2 size, float fontSize, Vector2 alignment, bool wraps = true) =>
+        new SceneObject(name).With(new Label { Size = size, FontSize = fontSize, Wraps = wraps, Color = Palette.Ink, Alignment = alignment });
 }

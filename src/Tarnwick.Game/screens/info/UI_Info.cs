@@ -22,6 +22,9 @@ public sealed partial class UI_Info : Component
     public SceneObject? mp_LevelUPButton, mp_LevelUPMaxButton;
     public SceneObject[] mp_LevelUPBatchButtons = [];
     public Label mp_ExAbility = null!;
+
+    /// <summary>The second column of a long list of bonus abilities.</summary>
+    public Label mp_ExAbility2 = null!;
     public SceneObject? mp_GradeIcons;
     public SceneObject? mp_GradeGauge;
     public Label? mp_GradeText;
@@ -55,7 +58,7 @@ public sealed partial class UI_Info : Component
             hunter.getAbilityStringSplit(ITEMABILITY.CRIPOWER_UP, true, out string critical, out _);
             mp_AbilityATTAdd.Text = QivLocal.format("Max {0}", critical);
         }
-        mp_ExAbility.Text = hunter.getExAbilityString();
+        ShowExAbilities(hunter.getExAbilityString());
         RefreshLevelUp(hunter);
         RefreshGear(hunter);
         RefreshSockets(hunter);
@@ -66,6 +69,22 @@ public sealed partial class UI_Info : Component
         if (label is null || mp_Character is null) return;
         mp_Character.getAbilityStringSplit(type, true, out string total, out string added);
         label.Text = added.Length == 0 ? string.Format("{0}", total) : string.Format("{0}{1}", total, added);
+    }
+
+    // A few abilities stand centred in the whole box; more share two columns, the first taking the odd one, so that a
+    // long list keeps its letters readable instead of shrinking out of its box.
+    void ShowExAbilities(string text)
+    {
+        string[] lines = text.Split('\n');
+        bool split = lines.Length > ExAbilityOneColumnLines;
+        int first = split ? (lines.Length + 1) / 2 : lines.Length;
+        mp_ExAbility.Text = string.Join('\n', lines[..first]);
+        mp_ExAbility2.Text = string.Join('\n', lines[first..]);
+        mp_ExAbility.Size = ExAbilityBox with { X = split ? ExAbilityBox.X / 2 : ExAbilityBox.X };
+        // From the top, so that the two columns' lines stand side by side under the heading.
+        mp_ExAbility.Alignment = split ? new(0, 1) : new(0.5f, 1);
+        mp_ExAbility2.Alignment = new(0, 1);
+        mp_ExAbility.Owner.LocalPosition = mp_ExAbility.Owner.LocalPosition with { X = split ? -ExAbilityBox.X / 4 : 0 };
     }
 
     /// <summary>At the cap every level-up button goes, and the price with them: there is nothing more to pay for.</summary>

@@ -51,7 +51,8 @@ public sealed partial class UI_Inventory : Component
         QivUtility.ScrollItemCount(mp_Grid.Owner, mprefab_InventoryItem, count);
         for (int i = 0; i < count; i++) ShowRow(mp_Grid.Owner.Children[i].Need<UI_Inventory_Item>(), Items.getInventoryFilter(i));
         if (blnReposition) mp_Grid.Reposition();
-        mp_Empty.SetActive(free <= 0);
+        // The hint speaks of an empty bag: where the list shows worn items (the forge's chooser), it would lie across them.
+        mp_Empty.SetActive(free <= 0 && count == 0);
     }
 
     public void RefreshCount() => mlbl_SlotCount.Text = $"{Items.countInventory()}/{Items.getInventoryMax()}";

@@ -33,12 +33,23 @@ public sealed partial class UI_Ranking
             Kit.IconButton("BTN_RANKING", "Icons/ranking", Tone.Green).Calls(press).At(150, 0));
     }
 
+    // The name and the count share the room between the emblem and the button without overlapping, so that a long
+    // office name shrinks in its own box instead of running into the count.
+    static readonly float NameLeft = -RowSize.X / 2 + 106, CountRight = RowSize.X / 2 - 104;
+    const float NameShare = 0.6f, TextGap = 16;
+
     /// <summary>One stage group: its emblem, name, arrests and the button to its board.</summary>
-    static SceneObject Row() =>
-        new SceneObject("RankingItem").With(new Sprite { PictureName = "UI/flat", Size = RowSize, Color = Palette.Ink.Faded(0.12f) }).Holding(
+    static SceneObject Row()
+    {
+        float room = CountRight - NameLeft - TextGap;
+        float name = room * NameShare, count = room - name;
+        return new SceneObject("RankingItem").With(new Sprite { PictureName = "UI/flat", Size = RowSize, Color = Palette.Ink.Faded(0.12f) }).Holding(
             new SceneObject("images").At(-RowSize.X / 2 + 56, 0)
                 .Holding([.. Enumerable.Range(0, Emblems).Select(i => Kit.Icon($"image_{i}", $"Offices/emblem_{i}", 76).Hidden())]),
-            new SceneObject("lblName").With(new Label { Size = new(360, 40), FontSize = 30, Color = Palette.Ink, Alignment = new(0, 0.5f) }).At(-RowSize.X / 2 + 290, 0),
-            new SceneObject("lblValue").With(new Label { Size = new(180, 40), FontSize = 30, Color = Palette.Ink, Alignment = new(1, 0.5f) }).At(130, 0),
+            new SceneObject("lblName").With(new Label { Size = new(name, 40), FontSize = 30, Color = Palette.Ink, Alignment = new(0, 0.5f) })
+                .At(NameLeft + name / 2, 0),
+            new SceneObject("lblValue").With(new Label { Size = new(count, 40), FontSize = 30, Color = Palette.Ink, Alignment = new(1, 0.5f) })
+                .At(CountRight - count / 2, 0),
             Kit.IconButton("BTN_RANKING", "Icons/ranking", Tone.Green).At(RowSize.X / 2 - 60, 0));
+    }
 }

@@ -13,6 +13,10 @@ public sealed partial class UI_SignIn : Component
 
     Task<SignedIn>? mp_Request;
 
+    // The sentence that asks for both fields speaks of what is on screen: it goes once both are filled.
+    const string BothNeeded = "이름과 비밀번호를 입력해 주세요.";
+    bool mbln_AskingForBoth;
+
     public void BTN_LOGIN() => Send(GameAccounts.LoginAsync);
 
     public void BTN_REGISTER() => Send(GameAccounts.RegisterAsync);
@@ -34,6 +38,7 @@ public sealed partial class UI_SignIn : Component
     {
         mp_Password.Value = "";
         mlbl_Status.Text = "";
+        mbln_AskingForBoth = false;
         TextInput.Focused = mp_Name;
     }
 
@@ -41,9 +46,9 @@ public sealed partial class UI_SignIn : Component
     {
         if (mp_Request is not null) return;
         (string name, string password) = (mp_Name.Value.Trim(), mp_Password.Value);
-        if (name.Length == 0 || password.Length == 0)
+        if (!BothFilled())
         {
-            Refuse("이름과 비밀번호를 입력해 주세요.");
+            Refuse(BothNeeded);
             return;
         }
         var cancel = new CancellationTokenSource();
@@ -69,8 +74,18 @@ public sealed partial class UI_SignIn : Component
         else Refuse("통신을 실패 했습니다.");
     }
 
+    protected override void OnUpdate()
+    {
+        if (!mbln_AskingForBoth || !BothFilled()) return;
+        mbln_AskingForBoth = false;
+        mlbl_Status.Text = "";
+    }
+
+    bool BothFilled() => mp_Name.Value.Trim().Length > 0 && mp_Password.Value.Length > 0;
+
     void Refuse(string sentence)
     {
+        mbln_AskingForBoth = sentence == BothNeeded;
         mlbl_Status.Text = QivLocal.get(sentence);
         SoundManager.getInstance().PlayEffect("ERROR", 0);
     }
