@@ -13,7 +13,12 @@ public sealed class UI_Dragon_Item : Component
     {
         bool hatched = item.isOpened();
         item.getObject()?.SetActive(hatched);
-        Owner.SetActive(hatched);
+        if (Owner.ActiveSelf != hatched)
+        {
+            Owner.SetActive(hatched);
+            // The row lays out only its shown cards, so a card that comes or goes moves those after it.
+            Owner.Parent?.Get<Grid>()?.Reposition();
+        }
         if (hatched)
             Owner.Find(LevelName)?.Get<Label>()?.Text = "LV." + QivNumber.toText(item.getLevel() + 1);
     }
