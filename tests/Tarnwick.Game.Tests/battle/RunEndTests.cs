@@ -198,6 +198,77 @@ public class RunEndTests : BattleTest
         Assert.True(Game.getGold() > account, "the hunt's gold is banked when the player leaves");
     }
 
+    /// <summary>
+    /// Plays the first stage until its criminal stands at the front of the line, landed, with no one before him. He is
+    /// given life enough to stand until the test strikes him down, and the clock time enough for the walk.
+    /// </summary>
+    CharacterBehaviour FaceTheCriminal()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        CharacterBehaviour? boss = null;
+        RunUntil(() =>
+        {
+            Play.mf_PlayTimeRemain.set(100);
+            if (boss is null && Fighters.FirstOrDefault(f => f.m_Side == CHARACTERSIDE.ENEMY && f.mp_Character!.getInfo().mbln_isBoss) is { } found)
+            {
+                boss = found;
+                boss.getAbility().setHPMax(1_000_000_000);
+                boss.getAbility().setHP(1_000_000_000);
+                boss.getAbility().setAvoidPercent(0);
+            }
+            return boss is not null && Play.mobj_EnemyGroup!.Children[0] == boss.Owner && boss.getState() == CHARACTERSTATE.IDLE;
+        }, 200);
+        AnswerPopups();
+        return boss!;
+    }
+
+    /// <summary>The criminal's last hit point goes with that many seconds on the clock, to a hunter's blow.</summary>
+    static void StrikeDown(CharacterBehaviour boss, float secondsLeft)
+    {
+        boss.getAbility().setHP(1);
+        Play.mf_PlayTimeRemain.set(secondsLeft);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().doAttack(boss.Owner);
+        Assert.Equal(CHARACTERSTATE.DEAD, boss.getState());
+    }
+
+    void AssertArrested(BigInteger gemsBefore)
+    {
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.True(FirstStage.getClear());
+        Assert.Equal(gemsBefore + FirstStage.getRewardAmount(false), Game.getCash());
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_DEFEAT/Success")!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The stage is cleared as the criminal falls, not when his fall has ended: the clock stops there, so he is caught
+    /// with a second or a moment left. The arrest stands even when the last hunter falls with him.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(1f, false)]
+    [InlineData(0.3f, false)]
+    [InlineData(1f, true)]
+    public void ACriminalStruckDownInTheLastMomentIsCaught(float secondsLeft, bool theLastHunterFallsWithHim)
+    {
+        CharacterBehaviour boss = FaceTheCriminal();
+        BigInteger gems = Game.getCash();
+        if (theLastHunterFallsWithHim)
+        {
+            foreach (CharacterBehaviour hunter in Fighters.Where(f => f.m_Side == CHARACTERSIDE.PLAYER).ToArray())
+            {
+                hunter.getAbility().setHP(1);
+                hunter.getAbility().setAvoidPercent(0);
+                hunter.doAttacked(boss, boss.getAbility(), false, false);
+                Assert.Equal(CHARACTERSTATE.DEAD, hunter.getState());
+            }
+        }
+        StrikeDown(boss, secondsLeft);
+        RunToEnd(30);
+        AssertArrested(gems);
+        Assert.Equal(secondsLeft, Play.getPlayTimeRemain(), 0.001f);
+    }
+
     [Fact]
     public void ADragonsShotSoundsItsHitWhenItStrikes()
     {
