@@ -269,6 +269,33 @@ public class RunEndTests : BattleTest
         Assert.Equal(secondsLeft, Play.getPlayTimeRemain(), 0.001f);
     }
 
+    /// <summary>
+    /// Once the criminal has fallen the run only waits for its loot and a moment more. A player who pauses then may press
+    /// where the leave stands, and say yes to whatever is asked: the criminal stays caught, and no question says he gets
+    /// away.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PressingLeaveAfterTheCriminalFellKeepsTheArrest(bool inTheLastWait)
+    {
+        CharacterBehaviour boss = FaceTheCriminal();
+        BigInteger gems = Game.getCash();
+        StrikeDown(boss, 20);
+        if (inTheLastWait) RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER_WAITING, 15);
+        else Machine.Step();
+
+        Click("UI_INGAME/BTN_PAUSE");
+        Assert.True(World.Find("UI Root/UI_SETTING")!.ActiveSelf);
+        Click("UI_SETTING/BTN_Exit");
+        bool asked = PopupManager.getInstance().isShow();
+        AnswerPopups();
+        if (World.Find("UI Root/UI_SETTING")!.ActiveSelf) Click("UI_SETTING/BTN_CLOSE");
+        RunToEnd(20);
+        AssertArrested(gems);
+        Assert.False(asked, "the leave's question, that the criminal gets away, was asked after his arrest");
+    }
+
     [Fact]
     public void ADragonsShotSoundsItsHitWhenItStrikes()
     {
