@@ -296,6 +296,60 @@ public class RunEndTests : BattleTest
         Assert.False(asked, "the leave's question, that the criminal gets away, was asked after his arrest");
     }
 
+    /// <summary>
+    /// A chest opened a moment before the run ends, by its clock or by a leave, gives what it holds while its lid is
+    /// still opening: gear to the result list, a battle item to those held.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AChestOpenedJustBeforeTheEndGivesWhatItHolds(bool leave, bool battleItem)
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        Play.msv_AutoPresent.set(false);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().setStop();
+        ItemData found = battleItem
+            ? new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll()[0] }
+            : Items.selectItemInfo()!;
+        int held = HeldCount(found.mp_ItemInfo);
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), found);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+
+        // The lid takes half a second to open; the run ends well within it.
+        if (!leave) Play.mf_PlayTimeRemain.set(0.25f);
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Need<Item>().mbln_IsComplete);
+        AnswerPopups();
+        if (leave)
+        {
+            Click("UI_INGAME/BTN_PAUSE");
+            Click("UI_SETTING/BTN_Exit");
+            AnswerPopups();
+        }
+        RunToEnd(1);
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+
+        if (battleItem)
+        {
+            Assert.Equal(held + 1, HeldCount(found.mp_ItemInfo));
+            return;
+        }
+        Assert.Contains(found, Play.mlst_Items);
+        PassTheStageEnd();
+        SceneObject grid = World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")!;
+        Assert.Contains(found, grid.Children.Select(row => row.Need<UI_Inventory_Item>().mp_ItemData));
+    }
+
+    static int HeldCount(ItemInfo kind) =>
+        Items.getConsumeItemDictionary().Values.Where(held => held.mp_ItemInfo == kind).Sum(held => held.getCount());
+
     [Fact]
     public void ADragonsShotSoundsItsHitWhenItStrikes()
     {
