@@ -287,6 +287,8 @@ public class RunEndTests : BattleTest
 
         Click("UI_INGAME/BTN_PAUSE");
         Assert.True(World.Find("UI Root/UI_SETTING")!.ActiveSelf);
+        // A player reads the panel for a moment before pressing on it.
+        Machine.Run(0.4f);
         Click("UI_SETTING/BTN_Exit");
         bool asked = PopupManager.getInstance().isShow();
         AnswerPopups();
