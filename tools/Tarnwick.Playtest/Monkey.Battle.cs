@@ -10,10 +10,6 @@ sealed partial class Monkey
     // A fall lasts a second and a half of game time; a body still listed well after that has been forgotten there.
     const float LongestFall = 4;
 
-    // An enemy that falls in the run's last moments is still in the line while it falls, and the clock may run out
-    // then: that is a loss by the rules. Down for longer than its fall, it should have left the line and ended the run.
-    const float FallOfTheLast = 2;
-
     readonly Dictionary<CharacterBehaviour, float> fallen = [];
     readonly List<CharacterBehaviour> gone = [];
     PlayManager? watchedRun;
@@ -64,7 +60,8 @@ sealed partial class Monkey
     {
         if (play.getPlayTimeRemain() > 0 || play.getForceGameOver() || play.mbln_EnemyGenEnable) return;
         CharacterBehaviour[] enemies = [.. play.mlst_Enemys.Where(enemy => enemy.Exists).Select(enemy => enemy.Get<CharacterBehaviour>()).OfType<CharacterBehaviour>()];
-        if (enemies.Any(enemy => !enemy.isDead() || fallen.GetValueOrDefault(enemy) < FallOfTheLast)) return;
+        // The stage is cleared as its last enemy falls, and the clock stops there, even while that enemy is still falling.
+        if (enemies.Any(enemy => enemy.getState() != CHARACTERSTATE.DEAD)) return;
         string downFor = string.Join(", ", enemies.Select(enemy => string.Create(CultureInfo.InvariantCulture, $"{fallen.GetValueOrDefault(enemy):0.0} s")));
         Fail($"the run ended by running out of time with every enemy down (down for {downFor}), in {RunName()}");
     }

@@ -306,10 +306,12 @@ sealed partial class Monkey
                 PassStory();
                 return;
             case nameof(SceneGame):
-                // The end of the run is left by its own buttons; any other screen over the battle is backed out of.
+                // The end of the run is left by its own buttons; any other screen over the battle is backed out of. A run
+                // already won or lost offers no leave in its pause: the panel is closed, and the run left to end by itself.
                 if (PressNamed("BTN_GAMEOVER_DEFEAT_OK", "BTN_GAMEOVER_OK", "BTN_Exit")) return;
-                if (UIManager.pInstance?.getLastUI() is not { Name: UI_Setting.PanelName } and not null) HomeBack();
-                else if (!PressNamed("BTN_PAUSE")) Step(60);
+                bool decided = PlayManager.pInstance?.checkGameOver() is { } outcome && outcome != GAMEOVERTYPE.NONE;
+                if (UIManager.pInstance?.getLastUI() is { } top && (top.Name != UI_Setting.PanelName || decided)) HomeBack();
+                else if (decided || !PressNamed("BTN_PAUSE")) Step(60);
                 return;
             case nameof(SceneContinue):
                 Step(30);

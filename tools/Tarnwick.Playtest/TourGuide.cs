@@ -175,7 +175,13 @@ sealed partial class TourGuide(string pictures, string language) : Component
         PressAny("BTN_PAUSE");
         yield return Wait.RealSeconds(Settle);
         foreach (Wait wait in Picture("SceneGame_Pause")) yield return wait;
-        PressAny("BTN_Exit");
+        // A party some hours in may have caught the criminal already: the pause then offers no leave, and the run ends
+        // by itself once it is closed.
+        if (!PressAny("BTN_Exit"))
+        {
+            PressAny("BTN_CLOSE");
+            for (int frame = 0; frame < 900 && PlayManager.pInstance?.getState() != GAMESTATE.GAMEOVER; frame++) yield return Wait.NextFrame;
+        }
         yield return Wait.RealSeconds(3);
         foreach (Wait wait in Picture("SceneGame_Over")) yield return wait;
         for (int step = 0; step < 6 && World.SceneName == "SceneGame"; step++)

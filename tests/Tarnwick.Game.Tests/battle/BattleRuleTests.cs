@@ -421,6 +421,37 @@ public class BattleRuleTests : BattleTest
         Assert.Equal(1, Banners);
     }
 
+    /// <summary>
+    /// A marked item is used by itself only while the fight is on: not while the pause panel is open, nor while a help
+    /// holds time still (the first hunt's help is up as the start's short wait ends), and again as soon as play goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AutomaticUseSpendsNothingWhileTheBattleIsHeld(bool byTheFirstHelp)
+    {
+        ItemData held = Stock(ITEMABILITYTYPE.SPEED, 3, autoMode: true, marked: true);
+        Train(10);
+        StartStage(FirstStage);
+        if (byTheFirstHelp)
+        {
+            Assert.True(PopupManager.getInstance().isShow());
+            Machine.Run(3);
+            Assert.Equal((GAMESTATE.PLAY, 0f), (Play.getState(), Clock.Scale));
+            Assert.Equal(3, held.getCount());
+            AnswerPopups();
+            RunUntil(() => held.getCount() == 2, 1);
+            return;
+        }
+        RunUntil(() => held.getCount() == 2, 3);
+        Click("UI_INGAME/BTN_PAUSE");
+        Assert.True(Play.isPuase());
+        Machine.Run(30);
+        Assert.Equal(2, held.getCount());
+        Click("UI_SETTING/BTN_CLOSE");
+        RunUntil(() => held.getCount() == 1, 30);
+    }
+
     [Fact]
     public void AHealBannerHealsByItsBoostedPowerWhenPlantedAndByItsPowerEachPulse()
     {

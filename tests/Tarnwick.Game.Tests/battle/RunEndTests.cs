@@ -177,6 +177,160 @@ public class RunEndTests : BattleTest
         Assert.True(Game.getGold() > account, "the hunt's gold is banked when the player leaves");
     }
 
+    /// <summary>
+    /// Plays the first stage until its criminal stands at the front of the line, landed, with no one before him. He is
+    /// given life enough to stand until the test strikes him down, and the clock time enough for the walk.
+    /// </summary>
+    CharacterBehaviour FaceTheCriminal()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        CharacterBehaviour? boss = null;
+        RunUntil(() =>
+        {
+            Play.mf_PlayTimeRemain.set(100);
+            if (boss is null && Fighters.FirstOrDefault(f => f.m_Side == CHARACTERSIDE.ENEMY && f.mp_Character!.getInfo().mbln_isBoss) is { } found)
+            {
+                boss = found;
+                boss.getAbility().setHPMax(1_000_000_000);
+                boss.getAbility().setHP(1_000_000_000);
+                boss.getAbility().setAvoidPercent(0);
+            }
+            return boss is not null && Play.mobj_EnemyGroup!.Children[0] == boss.Owner && boss.getState() == CHARACTERSTATE.IDLE;
+        }, 200);
+        AnswerPopups();
+        return boss!;
+    }
+
+    /// <summary>The criminal's last hit point goes with that many seconds on the clock, to a hunter's blow.</summary>
+    static void StrikeDown(CharacterBehaviour boss, float secondsLeft)
+    {
+        boss.getAbility().setHP(1);
+        Play.mf_PlayTimeRemain.set(secondsLeft);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().doAttack(boss.Owner);
+        Assert.Equal(CHARACTERSTATE.DEAD, boss.getState());
+    }
+
+    void AssertArrested(BigInteger gemsBefore)
+    {
+        Assert.Equal(GAMEOVERTYPE.DEFEAT, Play.checkGameOver());
+        Assert.True(FirstStage.getClear());
+        Assert.Equal(gemsBefore + FirstStage.getRewardAmount(false), Game.getCash());
+        Assert.True(World.Find("UI Root/UI_GAMEOVER_DEFEAT/Success")!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The stage is cleared as the criminal falls, not when his fall has ended: the clock stops there, so he is caught
+    /// with a second or a moment left. The arrest stands even when the last hunter falls with him.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(1f, false)]
+    [InlineData(0.3f, false)]
+    [InlineData(1f, true)]
+    public void ACriminalStruckDownInTheLastMomentIsCaught(float secondsLeft, bool theLastHunterFallsWithHim)
+    {
+        CharacterBehaviour boss = FaceTheCriminal();
+        BigInteger gems = Game.getCash();
+        if (theLastHunterFallsWithHim)
+        {
+            foreach (CharacterBehaviour hunter in Fighters.Where(f => f.m_Side == CHARACTERSIDE.PLAYER).ToArray())
+            {
+                hunter.getAbility().setHP(1);
+                hunter.getAbility().setAvoidPercent(0);
+                hunter.doAttacked(boss, boss.getAbility(), false, false);
+                Assert.Equal(CHARACTERSTATE.DEAD, hunter.getState());
+            }
+        }
+        StrikeDown(boss, secondsLeft);
+        RunToEnd(30);
+        AssertArrested(gems);
+        Assert.Equal(secondsLeft, Play.getPlayTimeRemain(), 0.001f);
+    }
+
+    /// <summary>
+    /// Once the criminal has fallen the run only waits for its loot and a moment more. A player who pauses then may press
+    /// where the leave stands, and say yes to whatever is asked: the criminal stays caught, and no question says he gets
+    /// away.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PressingLeaveAfterTheCriminalFellKeepsTheArrest(bool inTheLastWait)
+    {
+        CharacterBehaviour boss = FaceTheCriminal();
+        BigInteger gems = Game.getCash();
+        StrikeDown(boss, 20);
+        if (inTheLastWait) RunUntil(() => Play.getState() == GAMESTATE.GAMEOVER_WAITING, 15);
+        else Machine.Step();
+
+        Click("UI_INGAME/BTN_PAUSE");
+        Assert.True(World.Find("UI Root/UI_SETTING")!.ActiveSelf);
+        // A player reads the panel for a moment before pressing on it.
+        Machine.Run(0.4f);
+        Click("UI_SETTING/BTN_Exit");
+        bool asked = PopupManager.getInstance().isShow();
+        AnswerPopups();
+        if (World.Find("UI Root/UI_SETTING")!.ActiveSelf) Click("UI_SETTING/BTN_CLOSE");
+        RunToEnd(20);
+        AssertArrested(gems);
+        Assert.False(asked, "the leave's question, that the criminal gets away, was asked after his arrest");
+    }
+
+    /// <summary>
+    /// A chest opened a moment before the run ends, by its clock or by a leave, gives what it holds while its lid is
+    /// still opening: gear to the result list, a battle item to those held.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AChestOpenedJustBeforeTheEndGivesWhatItHolds(bool leave, bool battleItem)
+    {
+        Train(10);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        AnswerPopups();
+        Play.msv_AutoPresent.set(false);
+        Play.mlst_Players[0].Need<CharacterBehaviour>().setStop();
+        ItemData found = battleItem
+            ? new ItemData { mn_Index = Items.getItemIndex(), mp_ItemInfo = Items.getConsumeInfoListAll()[0] }
+            : Items.selectItemInfo()!;
+        int held = HeldCount(found.mp_ItemInfo);
+        ItemManager.getInstance().CreateItem(new(-60, -80, 0), found);
+        SceneObject chest = ItemManager.getInstance().Owner.Children.Last(child => child.Get<Item>() is not null);
+        RunUntil(() => chest.Get<Body>()!.Velocity.Length() < 1, 3);
+
+        // The lid takes half a second to open; the run ends well within it.
+        if (!leave) Play.mf_PlayTimeRemain.set(0.25f);
+        Vector2 at = Camera.Main!.WorldToScreen(chest.Position + new Vector3(0, 8, 0));
+        Machine.Drag(at - new Vector2(80, 0), at + new Vector2(80, 0));
+        Assert.True(chest.Need<Item>().mbln_IsComplete);
+        AnswerPopups();
+        if (leave)
+        {
+            Click("UI_INGAME/BTN_PAUSE");
+            Click("UI_SETTING/BTN_Exit");
+            AnswerPopups();
+        }
+        RunToEnd(1);
+        Assert.Equal(GAMEOVERTYPE.FAIL, Play.checkGameOver());
+
+        if (battleItem)
+        {
+            Assert.Equal(held + 1, HeldCount(found.mp_ItemInfo));
+            return;
+        }
+        Assert.Contains(found, Play.mlst_Items);
+        PassTheStageEnd();
+        SceneObject grid = World.Find("UI Root/UI_GAMEOVER/Scroll View/Grid")!;
+        Assert.Contains(found, grid.Children.Select(row => row.Need<UI_Inventory_Item>().mp_ItemData));
+    }
+
+    static int HeldCount(ItemInfo kind) =>
+        Items.getConsumeItemDictionary().Values.Where(held => held.mp_ItemInfo == kind).Sum(held => held.getCount());
+
     [Fact]
     public void ADragonsShotSoundsItsHitWhenItStrikes()
     {

@@ -23,18 +23,22 @@ public sealed class Item : Component
 
     public void set(int type, float fTime) => (m_ItemType, mf_RemainTime, mbln_IsComplete) = ((ITEMTYPE)type, fTime, false);
 
-    /// <summary>Opens a chest once; the item is handed over when the lid has opened.</summary>
+    /// <summary>
+    /// Opens a chest once and hands its item over at once: an opened chest is the player's, even when the run ends
+    /// while its lid is still opening. The lid and the picture of the item only show it.
+    /// </summary>
     public void picking()
     {
-        if (m_ItemType != ITEMTYPE.CHEST || mbln_IsComplete) return;
+        if (m_ItemType != ITEMTYPE.CHEST || mbln_IsComplete || PlayManager.pInstance is not { } play) return;
         mbln_IsComplete = true;
+        play.cmd_ItemAdd(mp_ItemData);
         Disappear_Cancel();
         if (mp_Animator is { } animator)
         {
             animator.Completed = Complete_Animation;
             animator.Play("OPEN");
         }
-        if (Camera.Main is { } camera) PlayManager.pInstance?.cmd_ItemAppearAdd(new(camera.WorldToScreen(Owner.Position), 0), mp_ItemData);
+        if (Camera.Main is { } camera) play.cmd_ItemAppearAdd(new(camera.WorldToScreen(Owner.Position), 0), mp_ItemData);
         if (Owner.Get<Body>() is { } body) body.IsKinematic = true;
         if (Owner.Get<Collider>() is { } collider) collider.Enabled = false;
         SoundManager.getInstance().PlayEffect("PRESENTBOXOPEN", 0);
@@ -68,11 +72,7 @@ public sealed class Item : Component
         if (mp_Sprite is not null) mp_Sprite.Color = c;
     }
 
-    public void Complete_Animation(Animator animator, Clip clip)
-    {
-        PlayManager.pInstance?.cmd_ItemAdd(mp_ItemData);
-        Owner.Destroy();
-    }
+    public void Complete_Animation(Animator animator, Clip clip) => Owner.Destroy();
 
     protected override void OnCreate() => m_Amount = new();
 

@@ -123,7 +123,8 @@ public sealed class UI_Item : Component
             }
             return;
         }
-        if (GameData.getInstance().getItemUseAuto() && item.getCount() > 0 && PlayManager.pInstance?.getState() == GAMESTATE.PLAY
+        // Only while the fight is on: a paused battle, a help that holds time still or a run already won spends nothing.
+        if (GameData.getInstance().getItemUseAuto() && item.getCount() > 0 && PlayManager.pInstance?.isPlaying() == true
             && item.mbln_AutoItemUse && item.isConsumable())
         {
             cmd_ItemUse();

@@ -17,10 +17,39 @@ public sealed partial class PlayManager
 
     public float getPlayTimeRemain() => mf_PlayTimeRemain.get();
 
-    public GAMEOVERTYPE checkGameOver()
+    /// <summary>The run's outcome: the one decided, once it is, else how the field stands now.</summary>
+    public GAMEOVERTYPE checkGameOver() => m_Outcome != GAMEOVERTYPE.NONE ? m_Outcome : Judge();
+
+    /// <summary>
+    /// The fight is on: in play, not paused, not held by a help, and its outcome not yet decided. The clock counts, and
+    /// the belt spends, only then.
+    /// </summary>
+    public bool isPlaying() =>
+        m_GameState == GAMESTATE.PLAY && !mbln_Pause && Clock.Scale > 0 && checkGameOver() == GAMEOVERTYPE.NONE;
+
+    /// <summary>
+    /// A fallen enemy stays in the line for its fall, but the stage is cleared as the last one falls: a criminal struck
+    /// down in the last second is caught, not timed out a second and a half later. A hunter counts as lost only once its
+    /// fall has ended.
+    /// </summary>
+    GAMEOVERTYPE Judge()
     {
         if (mlst_Players.Count == 0 || mf_PlayTimeRemain.get() == 0 || mbln_ForceGameOver) return GAMEOVERTYPE.FAIL;
-        return mlst_Enemys.Count == 0 && !mbln_EnemyGenEnable ? GAMEOVERTYPE.DEFEAT : GAMEOVERTYPE.NONE;
+        if (mbln_EnemyGenEnable) return GAMEOVERTYPE.NONE;
+        foreach (SceneObject enemy in mlst_Enemys)
+        {
+            if (enemy.Exists && enemy.Get<CharacterBehaviour>() is { } fighter && fighter.getState() != CHARACTERSTATE.DEAD) return GAMEOVERTYPE.NONE;
+        }
+        return GAMEOVERTYPE.DEFEAT;
+    }
+
+    /// <summary>
+    /// Once the run is won or lost it stays so: a hunter who falls in the wait after the arrest does not let the criminal
+    /// go again. Only a revive gives the run back.
+    /// </summary>
+    void DecideOutcome()
+    {
+        if (m_Outcome == GAMEOVERTYPE.NONE) m_Outcome = Judge();
     }
 
     public void setState(GAMESTATE state)
@@ -64,6 +93,7 @@ public sealed partial class PlayManager
         mf_GameStartWaiting = 0.5f;
         // The revive gives the run back: a run that the player had left is in play again.
         mbln_ForceGameOver = false;
+        m_Outcome = GAMEOVERTYPE.NONE;
         setState(GAMESTATE.WAITING);
         setPause();
     }
@@ -202,6 +232,7 @@ public sealed partial class PlayManager
     protected override void OnUpdate()
     {
         if (mbln_Pause || Stage is null) return;
+        if (m_GameState == GAMESTATE.PLAY) DecideOutcome();
         Update_PlayTime();
         RefreshTime();
         switch (m_GameState)
@@ -211,7 +242,7 @@ public sealed partial class PlayManager
                 if (mf_GameOverWaiting < 0) setState(GAMESTATE.GAMEOVER);
                 break;
             case GAMESTATE.PLAY:
-                if (checkGameOver() != GAMEOVERTYPE.NONE && (ItemManager.pInstance?.isComplete() ?? true)) setState(GAMESTATE.GAMEOVER_WAITING);
+                if (m_Outcome != GAMEOVERTYPE.NONE && (ItemManager.pInstance?.isComplete() ?? true)) setState(GAMESTATE.GAMEOVER_WAITING);
                 break;
             case GAMESTATE.WAITING:
                 mf_GameStartWaiting -= Clock.FixedStep;
@@ -248,7 +279,7 @@ public sealed partial class PlayManager
 
     void Update_PlayTime()
     {
-        if (m_GameState != GAMESTATE.PLAY || mbln_ForceGameOver || checkGameOver() != GAMEOVERTYPE.NONE) return;
+        if (!isPlaying()) return;
         float remain = mf_PlayTimeRemain.get();
         if (remain <= 0) return;
         remain = MathF.Max(0, remain - Clock.Delta);
@@ -329,7 +360,8 @@ public sealed partial class PlayManager
     /// <summary>The end of the run. The run's gold goes to the account once per ending; a revive then takes back what it costs.</summary>
     void cmd_GameOver()
     {
-        GAMEOVERTYPE outcome = checkGameOver();
+        DecideOutcome();
+        GAMEOVERTYPE outcome = m_Outcome;
         BankGold();
         SceneGame.pInstance?.cmd_GameOverDefeat((int)outcome);
         if (outcome == GAMEOVERTYPE.DEFEAT && !SceneGame.mbln_StageRetry && Stage is { } stage) PayReward(stage);

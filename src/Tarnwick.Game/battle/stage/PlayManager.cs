@@ -41,6 +41,8 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
     public SVBool msv_AutoPresent = new();
     public SVFloat mf_PlayTimeRemain = new();
     public bool mbln_ForceGameOver;
+    /// <summary>The outcome once decided (see <see cref="checkGameOver"/>); none while the fight is on.</summary>
+    public GAMEOVERTYPE m_Outcome;
     public SVInt msv_GemCount = new();
     public List<ItemData> mlst_ConsumeItems = [];
 
@@ -58,6 +60,7 @@ public sealed partial class PlayManager : SceneSingleton<PlayManager>
         BattleLayers.Setup();
         msv_GemCount.set(0);
         (mbln_ForceGameOver, mbln_EnemyGenEnable, mn_MonterCreateCount, mn_MeterBoss) = (false, true, 0, stage.mn_BossAppearMeter);
+        m_Outcome = GAMEOVERTYPE.NONE;
         m_GameState = GAMESTATE.WAITING;
         (mlst_Players, mlst_Enemys, mlst_Items) = ([], [], []);
         (mbln_LootTaken, mbln_LootSold) = (false, false);

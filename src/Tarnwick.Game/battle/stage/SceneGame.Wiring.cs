@@ -6,7 +6,8 @@ public sealed partial class SceneGame
     partial void ReadySettings(SceneObject settings)
     {
         if (settings.Get<UI_Setting>() is not { } screen) return;
-        screen.CMD_Ready(true, false);
+        // Once the criminal is caught or the party lost, the run only waits to show it: there is nothing left to leave.
+        screen.CMD_Ready(Play.checkGameOver() == GAMEOVERTYPE.NONE, false);
         screen.registCloseCallback(Owner, nameof(BTN_PAUSE_CLOSE));
         screen.registExitCallback(Owner, nameof(BTN_PAUSE_EXIT));
     }
