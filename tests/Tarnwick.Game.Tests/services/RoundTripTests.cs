@@ -86,6 +86,30 @@ public sealed class RoundTripTests : ServiceTest
         Assert.Equal((gold + 2500, gems + 100), (Game.getGold(), Game.getCash()));
     }
 
+    [Fact]
+    public async Task AReplyThatOpensUnderADoubleClickOnUseStaysToBeRead()
+    {
+        Assert.Equal(0, await CommandLine.RunAsync(["coupon", "add", "WELCOME", "CASH|100"], serverFolder, TextWriter.Null, TextWriter.Null));
+        OpenSettings();
+        Press($"{SettingsPanel}/BTN_Coupon");
+        SignInThroughThePanel("BTN_REGISTER");
+        Press($"{SettingsPanel}/BTN_Coupon");
+        Press("UI Root/UI_COUPON/Input");
+        Type("WELCOME");
+        BigInteger gems = Game.getCash();
+
+        // The server inside the game answers within the few frames that part the two presses of a double-click.
+        Vector2 use = HeadlessHost.PlaceOf(World.Find("UI Root/UI_COUPON/BTN_USE")!);
+        Machine.Click(use);
+        Settle();
+        Assert.Equal("쿠폰 사용이 완료 되었습니다.\n\n100 보석", PopupText);
+        Machine.Click(use);
+
+        Assert.True(Popup.ActiveSelf);
+        Assert.Equal("쿠폰 사용이 완료 되었습니다.\n\n100 보석", PopupText);
+        Assert.Equal(gems + 100, Game.getCash());
+    }
+
     [Theory]
     [InlineData("GOLD|5|TICKET|3", 5, 0, "쿠폰 사용이 완료 되었습니다.\n\n5 골드")]
     [InlineData("CASH|100|GOLD", 0, 0, "쿠폰 보상을 읽을 수 없어 지급하지 못했습니다.")]
