@@ -59,6 +59,16 @@ public class EnhanceTests : ScreenTest
     }
 
     [Fact]
+    public void ChoosingAmongOnlyWornItemsShowsThemWithoutTheEmptyBagsHelp()
+    {
+        ItemData worn = Item(stars: 2, equipped: true);
+        Click("UI_ITEMMERGE/POPUP/UI_ITEMSLOT_DEST/Background");
+
+        Assert.Equal([worn], Rows.Select(row => row.getItemData()));
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveInScene);
+    }
+
+    [Fact]
     public void TheMaterialListHoldsOnlyFreeItemsOfAsManyStarsBesideTheTarget()
     {
         ItemData target = Item(stars: 2);

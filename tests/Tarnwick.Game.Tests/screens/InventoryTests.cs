@@ -192,13 +192,19 @@ public class InventoryTests : ScreenTest
     }
 
     [Fact]
-    public void TheEmptyHelpAsksOnlyWhetherAnyItemIsFree()
+    public void TheEmptyHelpShowsOnlyOverAnEmptyListOfABagWithNothingFree()
     {
         Stars(1, equipped: true);
+        Items.showInventory(false, true, false, true, false, null, null, false, true);
+        Machine.Step();
+        Assert.Empty(Rows);
+        Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+
+        // The same bag listing its worn items has something to show: the help would lie across it.
         Items.showInventory(false, true, false, true, false, null, null, true, true);
         Machine.Step();
         Assert.Single(Rows);
-        Assert.True(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
+        Assert.False(Find("UI_INVENTORY/LBLEMPTY").ActiveSelf);
 
         Stars(1);
         Items.resetFilter();

@@ -51,7 +51,9 @@ public sealed partial class UI_Inventory : Component
         QivUtility.ScrollItemCount(mp_Grid.Owner, mprefab_InventoryItem, count);
         for (int i = 0; i < count; i++) ShowRow(mp_Grid.Owner.Children[i].Need<UI_Inventory_Item>(), Items.getInventoryFilter(i));
         if (blnReposition) mp_Grid.Reposition();
-        mp_Empty.SetActive(free <= 0);
+        // The help tells where found items gather, so it belongs to an empty bag, not across a list of worn items
+        // that the anvil offers to enhance.
+        mp_Empty.SetActive(free <= 0 && count == 0);
     }
 
     public void RefreshCount() => mlbl_SlotCount.Text = $"{Items.countInventory()}/{Items.getInventoryMax()}";
