@@ -137,6 +137,24 @@ public class ExchangeTests : ScreenTest
         Assert.True(Find("UI_ITEMBUY/Items/Grid/BTN_ITEM_2").ActiveSelf);
     }
 
+    // The picker and the shop close over the trading post's own close cross: a double-click on theirs leaves it open.
+    [Theory]
+    [InlineData("ItemDest/Background", "UI_ITEMEXCHANGESELECT")]
+    [InlineData("BTN_Item_Buy", "UI_ITEMBUY")]
+    public void A_double_click_on_a_panels_close_cross_stays_at_the_trading_post(string opener, string panel)
+    {
+        World.DefineScene("SceneWaiting", () => [new SceneObject("hub")]);
+        Click("UI_ITEMEXCHANGE/" + opener);
+        Machine.Linger();
+
+        Machine.DoubleClick(Find(panel + "/BTN_CLOSE"));
+        Machine.Step(2);
+
+        Assert.Equal(nameof(SceneItemExchange), World.SceneName);
+        Assert.False(Find(panel).ActiveSelf);
+        Assert.True(Find("UI_ITEMEXCHANGE").ActiveSelf);
+    }
+
     [Fact]
     public void TheCloseButtonGoesBackToTheHub()
     {

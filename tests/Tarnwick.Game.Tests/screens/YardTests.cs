@@ -246,6 +246,7 @@ public sealed class YardTests : GameTest
     [InlineData("BTN_RECRUIT", "UI_RECRUIT")]
     [InlineData("BTN_ARTIFACT", "UI_ARTIFACT")]
     [InlineData("BTN_INVENTORY", "UI_INVENTORY")]
+    [InlineData("BTN_HUNTERBOOK", "UI_GRADE")]
     public void A_double_click_on_a_close_cross_opens_nothing_that_it_uncovers(string sign, string screen)
     {
         Machine.Click(Find($"UI Root/UI_WAITING/{sign}_SIGN/{sign}"));
