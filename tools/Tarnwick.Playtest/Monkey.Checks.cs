@@ -109,7 +109,9 @@ sealed partial class Monkey
             return;
         }
         refused = null;
-        if (widget.Get<Button>() is not { Handlers.Count: > 0 } || QuietByRule(key)) return;
+        // Many refusals are a shake and a sound; with the effects switched off only the shake is left, which the
+        // fingerprint leaves out as it does every movement, so no press is judged then.
+        if (widget.Get<Button>() is not { Handlers.Count: > 0 } || QuietByRule(key) || GameData.pInstance?.mbln_Effect == false) return;
         watched = new(key, Fingerprint(), machine.Sounds.Count, machine.OpenedPages.Count);
     }
 
@@ -136,9 +138,23 @@ sealed partial class Monkey
         }
     }
 
-    // The dragon badges of the yard wait while the hunters' places are being set, by the rules.
-    static bool QuietByRule(string key) =>
-        key == $"{SceneWaiting.SceneName}:UI_DRAGON_ITEM_/BTN_DRAGON" && World.Find($"UI Root/{UI_HunterPosition.ScreenName}") is { ActiveInScene: true };
+    /// <summary>
+    /// Buttons that the rules let do nothing at all in a state that lasts, so that pressing them again and again there
+    /// is no sign of a dead screen: each names the state.
+    /// </summary>
+    static bool QuietByRule(string key) => key[(key.IndexOf(':') + 1)..] switch
+    {
+        // The dragon badges of the yard wait while the hunters' places are being set.
+        "UI_DRAGON_ITEM_/BTN_DRAGON" => World.Find($"UI Root/{UI_HunterPosition.ScreenName}") is { ActiveInScene: true },
+        // Selling what is left of the loot, all of it or by filter, does nothing once nothing is left.
+        "UI_GAMEOVER/BTN_GAMEOVER_ALLSELL" or "UI_GAMEOVER_FILTERSELL/BTN_SELLDO" => PlayManager.pInstance?.countItem() == 0,
+        // A sign-in with a field left empty keeps its ask for both on the screen, and says no more.
+        "UI_SIGNIN/BTN_LOGIN" or "UI_SIGNIN/BTN_REGISTER" => World.FindShown(UI_SignIn.PanelName)?.Get<UI_SignIn>() is { } signIn
+            && (signIn.mp_Name.Value.Length == 0 || signIn.mp_Password.Value.Length == 0),
+        // An amount stays where it stands at its end, or while the two items are not both chosen.
+        "UI_ITEMEXCHANGE/BTN_Amount_Plus" or "UI_ITEMEXCHANGE/BTN_Amount_Minus" or "UI_ITEMEXCHANGE/BTN_Amount_Max" => true,
+        _ => false,
+    };
 
     // A button's own click is not an answer to the press.
     bool SoundedSince(int count)
