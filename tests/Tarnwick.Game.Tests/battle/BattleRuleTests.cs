@@ -368,6 +368,46 @@ public class BattleRuleTests : BattleTest
         RunUntil(() => !button.Exists, 30);
     }
 
+    /// <summary>
+    /// The automatic-use switch lays the belt out anew for the items still held. A button of the last pillar, spent and
+    /// still cooling, drops out of the row; each item that stays keeps its own cooldown, not the one of the button whose
+    /// place it now takes, whichever way the switch is pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheAutoSwitchLeavesEveryItemItsOwnCooldown(int presses)
+    {
+        Items.getConsumeItemDictionary().Clear();
+        ItemData pillar = Stock(ITEMABILITYTYPE.FIREFILLER, 1, autoMode: false, marked: false);
+        ItemData speed = Stock(ITEMABILITYTYPE.SPEED, 5, autoMode: false, marked: false);
+        StartPlaying();
+        Machine.Click(BeltButton(speed));
+        Machine.Linger();
+        Machine.Click(BeltButton(pillar));
+        float left = BeltButton(speed).Need<UI_Item>().mf_RegenGauge;
+        Assert.True(left > 5, $"the speed banner cools for {left} s");
+        Assert.Equal(0, pillar.getCount());
+
+        for (int i = 0; i < presses; i++)
+        {
+            // The first use brings its help, read before the next press.
+            do
+            {
+                AnswerPopups();
+                Machine.Linger();
+            } while (PopupManager.getInstance().isShow());
+            Click("UI_INGAME/BTN_ITEMUSEAUTO");
+        }
+        Assert.Equal(presses % 2 == 1, Game.getItemUseAuto());
+        Game.setItemUseAuto(false);
+        UI_Item button = BeltButton(speed).Need<UI_Item>();
+        Assert.InRange(button.mf_RegenGauge, left - 2, left);
+        Assert.Equal(button.mf_RegenGauge / button.mf_RegenGaugeMax, button.mp_RegenSprite!.Fill, 0.05f);
+        Machine.Click(button.Owner);
+        Assert.Equal(4, speed.getCount());
+    }
+
     [Fact]
     public void ThePillarReleaseAddsPillarsThatRiseOneGapApartOverTheFieldAndLengthenTheCooldown()
     {

@@ -328,6 +328,38 @@ public class RunEndTests : BattleTest
         Assert.Contains(found, grid.Children.Select(row => row.Need<UI_Inventory_Item>().mp_ItemData));
     }
 
+    /// <summary>
+    /// A player rubs the field to open chests while the criminal falls, and the drag passes over his chest in the very
+    /// frame after it dropped. It opens, gives what it holds and goes, so the cleared stage ends in the arrest; with the
+    /// chests opening by themselves, too, which leaves no fade to take the chest away.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChestOpenedByADragTheFrameItDropsStillGoesAndTheArrestEnds(bool chestsOpenByThemselves)
+    {
+        CharacterBehaviour boss = FaceTheCriminal();
+        BigInteger gems = Game.getCash();
+        Play.msv_AutoPresent.set(chestsOpenByThemselves);
+        Game.DEBUG_ItemGenerate = true;
+        Vector2 start = Camera.Main!.WorldToScreen(boss.Owner.Position + new Vector3(-60, 20, 0));
+        Machine.Send(new(InputKind.Press, start));
+        Machine.Send(new(InputKind.Move, start + new Vector2(20, 0)));
+
+        int before = Play.countItem();
+        StrikeDown(boss, 20);
+        Item chest = ItemManager.getInstance().Owner.Children.Select(child => child.Get<Item>()).OfType<Item>().Last();
+        Machine.Send(new(InputKind.Move, Camera.Main!.WorldToScreen(chest.Owner.Position + new Vector3(0, 8, 0))));
+        Machine.Send(new(InputKind.Release, Camera.Main!.WorldToScreen(chest.Owner.Position + new Vector3(0, 8, 0))));
+        Game.DEBUG_ItemGenerate = false;
+        Assert.True(chest.mbln_IsComplete, "the drag did not open the chest");
+
+        RunToEnd(30);
+        AssertArrested(gems);
+        Assert.False(chest.Owner.Exists, "the opened chest stayed on the field");
+        if (!chest.mp_ItemData!.isConsumable()) Assert.Equal(before + 1, Play.countItem());
+    }
+
     static int HeldCount(ItemInfo kind) =>
         Items.getConsumeItemDictionary().Values.Where(held => held.mp_ItemInfo == kind).Sum(held => held.getCount());
 

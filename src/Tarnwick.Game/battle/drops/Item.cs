@@ -32,12 +32,17 @@ public sealed class Item : Component
         if (m_ItemType != ITEMTYPE.CHEST || mbln_IsComplete || PlayManager.pInstance is not { } play) return;
         mbln_IsComplete = true;
         play.cmd_ItemAdd(mp_ItemData);
+        // A drag can reach a chest in the frame after it dropped, before its start has fetched its parts: without its
+        // lid it would never go, and a cleared stage waits for every chest to go.
+        mp_Sprite ??= Owner.Get<Sprite>();
+        mp_Animator ??= Owner.Get<Animator>();
         Disappear_Cancel();
         if (mp_Animator is { } animator)
         {
             animator.Completed = Complete_Animation;
             animator.Play("OPEN");
         }
+        else Owner.Destroy();
         if (Camera.Main is { } camera) play.cmd_ItemAppearAdd(new(camera.WorldToScreen(Owner.Position), 0), mp_ItemData);
         if (Owner.Get<Body>() is { } body) body.IsKinematic = true;
         if (Owner.Get<Collider>() is { } collider) collider.Enabled = false;

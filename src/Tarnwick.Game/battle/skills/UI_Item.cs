@@ -70,6 +70,14 @@ public sealed class UI_Item : Component
         SceneGame.pInstance?.cmd_AddMessage(item.getAbilityExplain(), 1.5f);
     }
 
+    /// <summary>Takes over a cooldown already running, with its fill.</summary>
+    public void setCooldown((float Left, float Length) cooldown)
+    {
+        (mf_RegenGauge, mf_RegenGaugeMax) = cooldown;
+        mp_RegenSprite ??= Owner.Find("RegenTimer")?.Get<Sprite>();
+        if (mp_RegenSprite is not null) mp_RegenSprite.Fill = mf_RegenGaugeMax > 0 ? mf_RegenGauge / mf_RegenGaugeMax : 0;
+    }
+
     public void toggleAutoEnable()
     {
         if (mp_ItemData is null) return;

@@ -20,9 +20,22 @@ public sealed class UI_Items : Component
         if (mp_Grid is null || mprefab_Item is null || PlayManager.pInstance is not { } play) return;
         if (blnConsume)
         {
+            // The buttons are kept and handed the held items in order, so a cooldown would stay with its place and pass
+            // to whatever item comes there: each item takes its own with it.
+            Dictionary<ItemData, (float Left, float Length)> cooling = [];
+            foreach (SceneObject child in mp_Grid.Children)
+            {
+                if (child.Get<UI_Item>() is { mp_ItemData: { } held, mf_RegenGauge: > 0 } shown) cooling[held] = (shown.mf_RegenGauge, shown.mf_RegenGaugeMax);
+            }
             int n = play.countConsumableItem();
             QivUtility.ScrollItemCount(mp_Grid, mprefab_Item, n);
-            for (int i = 0; i < n; i++) Mark(Button(i), play.getConsumableItem(i), true);
+            for (int i = 0; i < n; i++)
+            {
+                UI_Item button = Button(i);
+                ItemData item = play.getConsumableItem(i);
+                Mark(button, item, true);
+                button.setCooldown(cooling.GetValueOrDefault(item));
+            }
         }
         else
         {
