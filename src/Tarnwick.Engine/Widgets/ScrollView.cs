@@ -84,24 +84,35 @@ public sealed class ScrollView : Widget
         if (MathF.Abs(Travel - target) < 0.5f) (Travel, velocity, springTarget) = (target, 0, null);
     }
 
-    // Also pulls a list that has lost rows back into its window.
+    // Also pulls a list that has lost rows at its end back into its window. A resting window is not pulled on past a
+    // long list's first places when their rows go: the rows after them close up into those places a moment later, and
+    // a window that had followed them down would then hide the next row above it.
     void Coast(float seconds)
     {
         velocity = MathF.Abs(velocity) < RestingSpeed ? 0 : velocity * MathF.Exp(-Friction * seconds);
-        Travel = Limited(Travel + velocity * seconds);
+        (float start, float end) = Ends();
+        float travel = Limited(Travel + velocity * seconds, start, end);
+        Travel = velocity == 0 && end > start && travel > Travel ? Travel : travel;
     }
 
     float Along(Vector2 localPoint) => Vector2.Dot(localPoint - base.LocalBounds.Center, Forward);
 
     float Limited(float travel)
     {
-        if (ContentOf(Owner, Matrix3x2.Identity) is not { } content) return 0;
+        (float start, float end) = Ends();
+        return Limited(travel, start, end);
+    }
+
+    // A list shorter than its window does not scroll: a column hangs from the top, and a row stands in the middle.
+    float Limited(float travel, float start, float end) =>
+        end >= start ? Math.Clamp(travel, start, end) : Horizontal ? (start + end) / 2 : start;
+
+    /// <summary>The travels at which the window shows the list's first and its last row at its edge.</summary>
+    (float Start, float End) Ends()
+    {
+        if (ContentOf(Owner, Matrix3x2.Identity) is not { } content) return (0, 0);
         float half = (Horizontal ? Size.X : Size.Y) / 2;
-        float start = Along(new(content.X, content.YMax)) + half;
-        float end = Along(new(content.XMax, content.Y)) - half;
-        if (end >= start) return Math.Clamp(travel, start, end);
-        // A list shorter than its window does not scroll: a column hangs from the top, and a row stands in the middle.
-        return Horizontal ? (start + end) / 2 : start;
+        return (Along(new(content.X, content.YMax)) + half, Along(new(content.XMax, content.Y)) - half);
     }
 
     /// <summary>

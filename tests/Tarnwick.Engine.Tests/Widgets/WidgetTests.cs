@@ -92,6 +92,31 @@ public class WidgetTests : EngineTest
         Assert.Equal([0], clickedRows);
     }
 
+    // A list that loses rows and closes up a moment later, as a sold row's place stays empty while its effect plays.
+    // Rows gone from the start: the window waits on the first place, where the next row then comes. Rows gone from the
+    // end of a list scrolled to its end: the window is pulled back onto the rows left.
+    [Theory]
+    [InlineData(false, 0, 1, 1)]
+    [InlineData(true, 8, 2, 7)]
+    public void A_list_that_loses_rows_and_closes_up_shows_the_rows_left(bool atEnd, int first, int gone, int pressedAtEdge)
+    {
+        SceneObject list = BuildList();
+        if (atEnd)
+        {
+            Headless.Send(new(InputKind.Move, Middle));
+            Headless.Send(new(InputKind.Wheel, Notches: -100));
+            Headless.Run(2);
+        }
+        List<SceneObject> rows = [.. list.Children];
+        foreach (SceneObject row in rows.GetRange(first, gone)) row.Destroy();
+        rows.RemoveRange(first, gone);
+        Headless.Run(0.3f);
+        for (int i = 0; i < rows.Count; i++) rows[i].At(0, 100 - 100 * i);
+        Headless.Run(1);
+        Headless.Click(Middle + new Vector2(0, atEnd ? -100 : 100));
+        Assert.Equal([pressedAtEdge], clickedRows);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -572,7 +572,9 @@ public class BattleRuleTests : BattleTest
         BackgroundScroller back = Play.mp_Background!;
         SceneObject[] layers = [.. back.mtrans_MapRoot!.Children];
         Assert.Equal(back.mlst_Backgrounds.Length, layers.Length);
-        Assert.All(layers, layer => Assert.Equal(2, layer.Children.Count(tile => Layers.NameOf(tile.Layer) == BattleLayers.Ground)));
+        // The pair that wraps, and a copy beside it on each side for what a shake of the camera reveals.
+        Assert.All(layers, layer => Assert.Equal(4, layer.Children.Count(tile => Layers.NameOf(tile.Layer) == BattleLayers.Ground)));
+        Assert.Equal(2, layers[^1].Children.Count(tile => tile.Get<Collider>() is not null));
         float width = back.mf_MoveWidth, step = width / (3 * back.mf_MoveFactor.Max());
         Assert.True(width > 0);
 
@@ -595,6 +597,75 @@ public class BattleRuleTests : BattleTest
         back.doMoveStart();
         back.Move(step);
         Assert.NotEqual(before, Offsets());
+    }
+
+    // Every layer of every background is drawn over the whole view while the camera shakes its hardest, at both ends
+    // of the layers' wrap: no bare band at an edge of the picture.
+    [Fact]
+    public void EveryBackgroundCoversTheViewWhileTheCameraShakes()
+    {
+        StartPlaying();
+        SceneObject camera = Camera.Main!.Owner;
+        Vector3 rest = camera.Position;
+        var list = new DrawList();
+        string[] names = [.. Enumerable.Range(0, 100).Select(i => "background_" + i).TakeWhile(name => BackgroundScroller.Load("Data/Image/Backgrounds/" + name) is not null)];
+        Assert.True(names.Length > 1, "the battle's backgrounds should be found");
+        foreach (string name in names)
+        {
+            SceneObject background = BackgroundScroller.Load("Data/Image/Backgrounds/" + name)!.Instantiate();
+            Machine.Step();
+            BackgroundScroller back = background.Need<BackgroundScroller>();
+            foreach (float offset in (float[])[0, -back.mf_MoveWidth / 2, -back.mf_MoveWidth])
+            {
+                foreach (SceneObject layer in back.mtrans_MapRoot!.Children) layer.LocalPosition = layer.LocalPosition with { X = offset };
+                foreach (Vector2 corner in (Vector2[])[new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)])
+                {
+                    camera.Position = rest + new Vector3(corner * BackgroundScroller.Bleed, 0);
+                    AssertCovered(list, name, $"offset {offset}, camera at {corner * BackgroundScroller.Bleed}");
+                }
+                camera.Position = rest;
+                // A blow asking for more than the pictures reach past the view shakes no further.
+                QivUtility.CameraShake(100, 0.4f);
+                for (int frame = 0; frame < 30; frame++)
+                {
+                    Machine.Step();
+                    Vector3 shaken = camera.Position - rest;
+                    Assert.True(MathF.Max(MathF.Abs(shaken.X), MathF.Abs(shaken.Y)) <= BackgroundScroller.Bleed + 0.01f, $"the camera shook to {shaken}");
+                    AssertCovered(list, name, $"offset {offset}, shaken to {shaken}");
+                }
+            }
+            background.Destroy();
+        }
+    }
+
+    static void AssertCovered(DrawList list, string background, string when)
+    {
+        list.Collect();
+        var layers = new Dictionary<string, List<Rect>>();
+        foreach (Quad quad in list.Quads)
+        {
+            if (quad.Image is not Picture { Name: var picture } || !picture.StartsWith("Backgrounds/" + background + "#", StringComparison.Ordinal)) continue;
+            if (!layers.TryGetValue(picture, out List<Rect>? drawn)) layers[picture] = drawn = [];
+            drawn.Add(quad.Target.Transform(quad.Matrix).Intersect(quad.Clip));
+        }
+        Assert.NotEmpty(layers);
+        foreach ((string layer, List<Rect> drawn) in layers)
+        {
+            for (float x = 0.5f; x < Stage.Width; x += 8)
+            {
+                foreach (float y in (float[])[0.5f, Stage.Height / 2, Stage.Height - 0.5f])
+                {
+                    Assert.True(drawn.Exists(area => area.Contains(new(x, y))), $"{layer}, {when}: nothing drawn at {x}, {y}");
+                }
+            }
+            for (float y = 0.5f; y < Stage.Height; y += 8)
+            {
+                foreach (float x in (float[])[0.5f, Stage.Width - 0.5f])
+                {
+                    Assert.True(drawn.Exists(area => area.Contains(new(x, y))), $"{layer}, {when}: nothing drawn at {x}, {y}");
+                }
+            }
+        }
     }
 
     [Fact]

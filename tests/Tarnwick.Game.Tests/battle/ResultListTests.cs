@@ -40,6 +40,38 @@ public class ResultListTests : BattleTest
         Assert.Equal(QivLocal.get("찾은 장비를 모두 챙기거나 팔았습니다."), EmptyLine);
     }
 
+    // The window stays on the list's first row while a sold row's place stands empty and the rows close up after it,
+    // so the item that moves up into the top place is seen and answers there.
+    [Fact]
+    public void AfterTheTopRowIsSoldTheNextOneIsSeenAndPressedAtTheTop()
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        for (int i = 0; i < 8; i++) Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        PassTheStageEnd();
+        Machine.Linger();
+        Rect window = World.Find("UI Root/UI_GAMEOVER/Scroll View")!.Need<ScrollView>().WorldBounds;
+        Assert.True(Grid.Children[^1].Need<Widget>("Background").WorldBounds.Y < window.Y, "the list should be longer than its window");
+
+        for (int sale = 0; sale < 2; sale++)
+        {
+            Machine.Click(Grid.Children[0].Need<UI_Inventory_Item>().mp_Btn_Sell!);
+            Machine.Run(1);
+            UI_Inventory_Item top = Grid.Children[0].Need<UI_Inventory_Item>();
+            Rect row = top.Owner.Need<Widget>("Background").WorldBounds;
+            Assert.True(row.Y >= window.Y - 0.5f && row.YMax <= window.YMax + 0.5f,
+                $"sale {sale + 1}: the next row lies at {row.Y}..{row.YMax}, outside the window's {window.Y}..{window.YMax}");
+            ItemData next = top.mp_ItemData!;
+            int left = Play.countItem();
+            Machine.Click(top.mp_Btn_Sell!);
+            Assert.False(Play.mlst_Items.Contains(next), $"sale {sale + 1}: a press on the next row's sell button missed it");
+            Assert.Equal(left - 1, Play.countItem());
+            Machine.Linger();
+        }
+    }
+
     [Theory]
     [InlineData("BTN_GAMEOVER_ALLSTOCK", "찾은 장비를 모두 챙겼습니다.")]
     [InlineData("BTN_GAMEOVER_ALLSELL", "찾은 장비를 모두 팔았습니다.")]

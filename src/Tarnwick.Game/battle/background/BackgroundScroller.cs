@@ -14,7 +14,18 @@ public sealed class BackgroundScroller : Component
     /// <summary>Where feet stand, in the world's units.</summary>
     public const float GroundLine = -92.7f;
 
+    /// <summary>
+    /// How far each layer's picture reaches past the view on every side, so that a shake of the camera never shows the
+    /// bare edge of the picture. The camera shakes no further.
+    /// </summary>
+    public const float Bleed = 12;
+
     const float GroundDepth = 60;
+
+    // A layer's offset wraps within one width, so that its pair of copies covers the view wherever it stands: at one end
+    // of the wrap a copy's edge meets the view's left edge, at the other the view's right edge. One more copy on each side
+    // covers what a shake of the camera reveals there too; the pair alone is the ground that fighters land on.
+    static ReadOnlySpan<int> Copies => [-1, 0, 1, 2];
 
     static readonly Dictionary<string, Template?> Known = [];
 
@@ -63,13 +74,14 @@ public sealed class BackgroundScroller : Component
             var layer = new SceneObject("LAYER_" + i);
             layer.SetParent(mtrans_MapRoot);
             SceneObject source = mlst_Backgrounds[i].Owner;
-            foreach (float shift in (ReadOnlySpan<float>)[0, mf_MoveWidth])
+            foreach (int copy in Copies)
             {
                 if (source.Template is not { } template) continue;
                 SceneObject tile = template.Build();
                 tile.SetParent(layer);
-                tile.Position = source.Position + new Vector3(shift, 0, 0);
+                tile.Position = source.Position + new Vector3(copy * mf_MoveWidth, 0, 0);
                 tile.LocalScale = Vector3.One;
+                if (copy is < 0 or > 1) tile.Get<Collider>()?.Remove();
                 QivUtility.ChangeLayer(tile, ground);
                 tile.SetActive(true);
             }
@@ -102,8 +114,19 @@ public sealed class BackgroundScroller : Component
     // pictures' width the two tiles leave that place bare for part of each loop: an enemy landing there would fall for ever.
     static SceneObject Tile(string picture, string name, bool isGround)
     {
-        SceneObject tile = new SceneObject(name).With(new Sprite { PictureName = picture, Size = ViewSize });
+        SceneObject tile = new SceneObject(name).With(new Sprite { PictureName = picture, Size = ViewSize })
+            .Holding(Hem("Above", picture, top: true), Hem("Below", picture, top: false));
         if (isGround) tile.With(new Collider(new(ViewSize.X * 2, GroundDepth), new(0, GroundLine - GroundDepth / 2)));
         return tile;
+    }
+
+    // The picture's own edge, mirrored outward: the sky goes on above the view and the soil below it, without a seam.
+    static SceneObject Hem(string name, string picture, bool top)
+    {
+        float share = Bleed / ViewSize.Y;
+        var strip = new Sprite { PictureName = picture, Size = new(ViewSize.X, Bleed), Cell = new(0, top ? 0 : 1 - share, 1, share) };
+        SceneObject hem = new SceneObject(name).With(strip).At(0, (top ? 1 : -1) * (ViewSize.Y + Bleed) / 2);
+        hem.LocalScale = new(1, -1, 1);
+        return hem;
     }
 }

@@ -68,10 +68,11 @@ public static partial class QivUtility
     public static void shakeUITarget(SceneObject root, float power, float fTime) =>
         root.ShakePosition(fTime, new(power), (int)power).InRealTime();
 
+    /// <summary>Shakes the world's camera, never past what the background draws beyond the view.</summary>
     public static void CameraShake(float fPower, float fTime)
     {
         mp_CameraTweener?.Complete();
-        mp_CameraTweener = Camera.Main?.Owner.ShakePosition(fTime, new(fPower), CameraVibrato);
+        mp_CameraTweener = Camera.Main?.Owner.ShakePosition(fTime, new(Math.Min(fPower, BackgroundScroller.Bleed)), CameraVibrato);
     }
 
     public static Color ChangeHSVtoRGB(double h, double S, double V)
