@@ -36,7 +36,7 @@ public sealed class InfoTests : GameTest
     }
 
     // Letters smaller than this no longer read on the card.
-    const float Readable = 12, LineHeight = 1.25f;
+    const float Readable = 12, LineHeight = 1.25f, ColumnGap = 6;
 
     [Theory]
     [InlineData("en", 1)]
@@ -96,7 +96,8 @@ public sealed class InfoTests : GameTest
             Assert.True(box.X >= room.X - 0.5f && box.XMax <= room.XMax + 0.5f && box.Y >= room.Y - 0.5f && box.YMax <= room.YMax + 0.5f,
                 $"\"{column.Text}\" at {box} leaves {room}.");
         }
-        if (shown.Length == 2) Assert.False(shown[0].WorldBounds.Overlaps(shown[1].WorldBounds));
+        // A line that fills the first column must not read on into the second's.
+        if (shown.Length == 2) Assert.True(shown[1].WorldBounds.X - shown[0].WorldBounds.XMax >= ColumnGap, $"\"{shown[0].Text}\" runs into \"{shown[1].Text}\".");
     }
 
     [Fact]
