@@ -51,13 +51,14 @@ public sealed class InfoTests : GameTest
         ItemInfoManager items = ItemInfoManager.getInstance();
         // The longest ability texts of the tables, with values of some hours in.
         ItemInfoAbilityItem[] longest = [.. Enumerable.Range(0, items.getItemAbilityCount()).Select(items.getItemAbilitySeq)
-            .OrderByDescending(ability => new ItemInfoAbilityInfo(ability, 150).getExplain(0).Length).Take(count)];
+            .OrderByDescending(ability => new ItemInfoAbilityInfo(ability, ability.mn_ValueMax).getExplain(14).Length).Take(count)];
         Hunter.mlst_ExAbilities.Clear();
         var item = new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = items.getItemInfo(0) };
+        item.setEnhance(ItemData.EnhanceMax);
         foreach (ItemInfoAbilityItem ability in longest)
         {
             Hunter.addExAbility(ability.mn_Index, 150);
-            item.addAbility(ability.mn_Index, 150);
+            item.addAbility(ability.mn_Index, ability.mn_ValueMax);
         }
         Assert.True(items.addInventory(item));
         Hunter.equipItem(0, item);
