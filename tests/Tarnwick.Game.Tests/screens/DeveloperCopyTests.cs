@@ -51,7 +51,7 @@ public sealed class DeveloperCopyTests : GameTest
 
     // The developer's level buttons once hung over the foot of the real ones, and a press there went to them.
     [Fact]
-    public void The_foot_of_each_level_up_button_on_the_hunter_card_is_the_players_own()
+    public void The_developer_level_buttons_stand_under_the_hunter_card_and_the_foot_of_each_level_up_button_is_the_players_own()
     {
         EnterYard();
         Machine.Click(Find("UI Root/UI_WAITING/ScrollCharacters").Children[0]);
@@ -60,6 +60,12 @@ public sealed class DeveloperCopyTests : GameTest
         Character hunter = Hunters.getMyCharacter(0);
         SceneObject card = Find("UI Root/UI_INFO/POPUP");
         AssertCaptionsRead(card, "ko");
+        Rect frame = card.Need<Widget>("frame").WorldBounds;
+        foreach (string name in (string[])["BTN_DEBUG_LEVEL_DOWN", "BTN_DEBUG_LEVEL_UP", "BTN_DEBUG_LEVEL_MAX"])
+        {
+            Rect button = card.Need<Widget>(name).WorldBounds;
+            Assert.True(button.YMax <= frame.Y && button.Y >= -Stage.Height / 2f, $"{name} at {button} is not under the card's frame {frame}.");
+        }
         foreach (string name in (string[])["BTN_INFO_LEVELUP", "BTN_INFO_LEVELUP_10"])
         {
             Game.setGold(BigInteger.Pow(10, 30));

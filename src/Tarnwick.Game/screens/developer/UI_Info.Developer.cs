@@ -40,7 +40,9 @@ public sealed partial class UI_Info
     ];
 
     static readonly Vector2 DebugButtonSize = new(100, 40);
-    static readonly float DebugRowY = -Size.Y / 2 - DebugButtonSize.Y / 2 - 4;
+    // Read when the buttons are built: the panel's size is set in another part of this class, whose fields may be
+    // filled after this part's.
+    static float DebugRowY => -Size.Y / 2 - DebugButtonSize.Y / 2 - 4;
 
     void afterDebugLevel(Character hunter)
     {
