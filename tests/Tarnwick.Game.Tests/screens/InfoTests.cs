@@ -36,7 +36,7 @@ public sealed class InfoTests : GameTest
     }
 
     // Letters smaller than this no longer read on the card.
-    const float Readable = 12, LineHeight = 1.25f;
+    const float Readable = 12, LineHeight = 1.25f, ColumnGap = 6;
 
     [Theory]
     [InlineData("en", 1)]
@@ -51,13 +51,14 @@ public sealed class InfoTests : GameTest
         ItemInfoManager items = ItemInfoManager.getInstance();
         // The longest ability texts of the tables, with values of some hours in.
         ItemInfoAbilityItem[] longest = [.. Enumerable.Range(0, items.getItemAbilityCount()).Select(items.getItemAbilitySeq)
-            .OrderByDescending(ability => new ItemInfoAbilityInfo(ability, 150).getExplain(0).Length).Take(count)];
+            .OrderByDescending(ability => new ItemInfoAbilityInfo(ability, ability.mn_ValueMax).getExplain(14).Length).Take(count)];
         Hunter.mlst_ExAbilities.Clear();
         var item = new ItemData { mn_Index = items.getItemIndex(), mp_ItemInfo = items.getItemInfo(0) };
+        item.setEnhance(ItemData.EnhanceMax);
         foreach (ItemInfoAbilityItem ability in longest)
         {
             Hunter.addExAbility(ability.mn_Index, 150);
-            item.addAbility(ability.mn_Index, 150);
+            item.addAbility(ability.mn_Index, ability.mn_ValueMax);
         }
         Assert.True(items.addInventory(item));
         Hunter.equipItem(0, item);
@@ -96,7 +97,8 @@ public sealed class InfoTests : GameTest
             Assert.True(box.X >= room.X - 0.5f && box.XMax <= room.XMax + 0.5f && box.Y >= room.Y - 0.5f && box.YMax <= room.YMax + 0.5f,
                 $"\"{column.Text}\" at {box} leaves {room}.");
         }
-        if (shown.Length == 2) Assert.False(shown[0].WorldBounds.Overlaps(shown[1].WorldBounds));
+        // A line that fills the first column must not read on into the second's.
+        if (shown.Length == 2) Assert.True(shown[1].WorldBounds.X - shown[0].WorldBounds.XMax >= ColumnGap, $"\"{shown[0].Text}\" runs into \"{shown[1].Text}\".");
     }
 
     [Fact]

@@ -88,8 +88,14 @@ public sealed partial class SceneLobby
         if (DeveloperLabel(nameof(BTN_DEBUG_CHA_CREATE)) is not { } label)
             return;
         string name = DebugTemplate is { } template ? QivLocal.get(template.mstr_CharacterName) : "";
-        label.Text = $"캐릭터생성\n{DEBUG_CharacterCreateIndex}:{name}:G{DEBUG_CharacterGrade}";
+        label.Text = HunterMakerCaption(DEBUG_CharacterCreateIndex, name, DEBUG_CharacterGrade);
     }
+
+    static string HunterMakerCaption(int index, string name, int grade) =>
+        QivLocal.get("캐릭터생성") + "\n" + string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1}:G{2}", index, name, grade);
+
+    static string SpeedCaption(float scale) =>
+        QivLocal.get("배속설정") + "\n" + string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:F1}", scale);
 
     public void BTN_DEBUG_KOREAN() => QivLocal.setLanguage("ko");
 
@@ -121,7 +127,7 @@ public sealed partial class SceneLobby
         DEBUG_TimeScale += SpeedStep;
         if (DEBUG_TimeScale > FastestSpeed)
             DEBUG_TimeScale = 1;
-        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "배속설정\n{0:F1}", DEBUG_TimeScale);
+        label.Text = SpeedCaption(DEBUG_TimeScale);
         GameData.mf_DefaultTimeScale = DEBUG_TimeScale;
         Clock.Scale = DEBUG_TimeScale;
     }
@@ -152,7 +158,7 @@ public sealed partial class SceneLobby
             {
                 // The hunter's name needs room.
                 float width = name == nameof(BTN_DEBUG_CHA_CREATE) ? 300 : 132;
-                buttons.Add(Kit.Button(name, DebugCaption(name), new(width, 50), Tone.Red).At(left + width / 2, -130 - y * 56));
+                buttons.Add(Developer.Button(name, DebugCaption(name), new(width, 50)).At(left + width / 2, -130 - y * 56));
                 left += width + 6;
             }
         }
@@ -164,13 +170,15 @@ public sealed partial class SceneLobby
         nameof(BTN_DEBUG_RESET) => "초기화",
         nameof(BTN_DEBUG_KOREAN) => "한국어",
         nameof(BTN_DEBUG_ENGLISH) => "English",
-        nameof(BTN_DEBUG_SPEED) => "배속설정\n1.0",
+        nameof(BTN_DEBUG_SPEED) => SpeedCaption(1),
         nameof(BTN_DEBUG_LOGOUT) => "로그아웃",
         nameof(BTN_DEBUG_CHA_LEFT) or nameof(BTN_DEBUG_TUTORIAL_LEFT) => "<",
         nameof(BTN_DEBUG_CHA_RIGHT) or nameof(BTN_DEBUG_TUTORIAL_RIGHT) => ">",
         nameof(BTN_DEBUG_CHA_GRADE_LEFT) => "G-",
         nameof(BTN_DEBUG_CHA_GRADE_RIGHT) => "G+",
-        _ when button.StartsWith("BTN_DEBUG_ITEM_", StringComparison.Ordinal) => "소모품 " + button[^1],
+        _ when button.StartsWith("BTN_DEBUG_ITEM_", StringComparison.Ordinal) => QivLocal.format("소모품 {0}", button[^1]),
+        // The hunter maker's caption is written once the lobby starts.
+        nameof(BTN_DEBUG_CHA_CREATE) => HunterMakerCaption(0, "", 0),
         _ => "",
     };
 

@@ -28,13 +28,21 @@ public sealed partial class UI_Info
         afterDebugLevel(hunter);
     }
 
-    /// <summary>The panel's developer buttons, in a copy for developers only.</summary>
+    /// <summary>
+    /// The panel's developer buttons, in a copy for developers only: under the panel's frame, clear of the real level-up
+    /// buttons above them, so that a press on those never lands on these.
+    /// </summary>
     SceneObject[] DeveloperButtons() => !Developer.IsOn ? [] :
     [
-        Kit.Button("BTN_DEBUG_LEVEL_DOWN", "LV-1", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Down).At(-520, -290),
-        Kit.Button("BTN_DEBUG_LEVEL_UP", "LV+1", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Up).At(-410, -290),
-        Kit.Button("BTN_DEBUG_LEVEL_MAX", "LV MAX", new(100, 48), Tone.Red).Calls(DEBUG_Btn_Level_Max).At(-300, -290),
+        Developer.Button("BTN_DEBUG_LEVEL_DOWN", "LV-1", DebugButtonSize).Calls(DEBUG_Btn_Level_Down).At(-520, DebugRowY),
+        Developer.Button("BTN_DEBUG_LEVEL_UP", "LV+1", DebugButtonSize).Calls(DEBUG_Btn_Level_Up).At(-410, DebugRowY),
+        Developer.Button("BTN_DEBUG_LEVEL_MAX", "LV MAX", DebugButtonSize).Calls(DEBUG_Btn_Level_Max).At(-300, DebugRowY),
     ];
+
+    static readonly Vector2 DebugButtonSize = new(100, 40);
+    // Read when the buttons are built: the panel's size is set in another part of this class, whose fields may be
+    // filled after this part's.
+    static float DebugRowY => -Size.Y / 2 - DebugButtonSize.Y / 2 - 4;
 
     void afterDebugLevel(Character hunter)
     {

@@ -16,6 +16,10 @@ public sealed partial class UI_Info
     /// <summary>Bonus abilities that stand in one column; more share two.</summary>
     const int ExAbilityOneColumnLines = 4;
 
+    // Two columns keep a gap between them, so that a line that fills the first never runs on into the second's.
+    const float ExAbilityGap = 12;
+    static readonly float ExAbilityColumn = (ExAbilityBox.X - ExAbilityGap) / 2;
+
     public static SceneObject Build()
     {
         var info = new UI_Info { mprefab_Item = new Template("EquipRow", EquipRow) };
@@ -69,7 +73,7 @@ public sealed partial class UI_Info
     static SceneObject ExAbility(UI_Info info) => new SceneObject("ExAbilities").Holding(
         Kit.Paragraph("Caption", "보너스 능력", new(470, 28), fontSize: 24).At(0, 56),
         Abilities("ExAbility", ExAbilityBox, out info.mp_ExAbility).At(0, ExAbilityY),
-        Abilities("ExAbility2", ExAbilityBox with { X = ExAbilityBox.X / 2 }, out info.mp_ExAbility2).At(ExAbilityBox.X / 4, ExAbilityY));
+        Abilities("ExAbility2", ExAbilityBox with { X = ExAbilityColumn }, out info.mp_ExAbility2).At((ExAbilityColumn + ExAbilityGap) / 2, ExAbilityY));
 
     // Each ability keeps a line of its own, as in the gear rows.
     static SceneObject Abilities(string name, Vector2 size, out Label column) =>

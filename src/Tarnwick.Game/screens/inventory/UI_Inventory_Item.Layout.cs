@@ -7,6 +7,9 @@ public sealed partial class UI_Inventory_Item
 
     const float ManyLinesFontSize = 14;
 
+    /// <summary>The room between two columns of ability lines that share one place.</summary>
+    const float ColumnGap = 8;
+
     /// <summary>Ability lines that a slot shows in one column under its item.</summary>
     const int SlotColumnLines = 4;
 

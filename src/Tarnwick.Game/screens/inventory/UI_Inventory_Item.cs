@@ -211,14 +211,24 @@ public sealed partial class UI_Inventory_Item : Component
         mlbl_Explain2.Text = string.Join('\n', lines[first..]);
     }
 
+    // Two columns keep a gap between them, or a line that fills the first would run on into the second's.
     void PlaceFirstColumn(bool split)
     {
-        if (explainWidth == 0) explainWidth = mlbl_Explain!.Size.X;
+        if (explainWidth == 0) PlaceSecondColumn(explainWidth = mlbl_Explain!.Size.X);
         Label column = mlbl_Explain!;
-        column.Size = new(split ? explainWidth / 2 : explainWidth, column.Size.Y);
+        float half = (explainWidth - ColumnGap) / 2;
+        column.Size = new(split ? half : explainWidth, column.Size.Y);
         column.Alignment = split ? new(0, 1) : new(0.5f, 1);
         Vector3 place = column.Owner.LocalPosition;
-        column.Owner.LocalPosition = place with { X = split ? -explainWidth / 4 : 0 };
+        column.Owner.LocalPosition = place with { X = split ? -(half + ColumnGap) / 2 : 0 };
+    }
+
+    void PlaceSecondColumn(float width)
+    {
+        if (mlbl_Explain2 is not { } column) return;
+        float half = (width - ColumnGap) / 2;
+        column.Size = new(half, column.Size.Y);
+        column.Owner.LocalPosition = column.Owner.LocalPosition with { X = (half + ColumnGap) / 2 };
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)

@@ -24,7 +24,7 @@ public partial class UI_PowerGem_Item
                 .Holding(Kit.Lettering("Text", "재료나 보석이 부족합니다.", new(310, 30), fontSize: 22)));
         built.Find("BTN_MERGE")!.Calls(row.btn_Merge);
         // In a copy for developers, a tier's count can be raised at once to try merges and sockets.
-        built.Holding(Developer.Only(() => Kit.Button("BTN_DEBUG_ADD", "+10", new(72, 36), Tone.Blue).Calls(row.btn_Debug_Add).At(left + 60, -34)));
+        built.Holding(Developer.Only(() => Developer.Button("BTN_DEBUG_ADD", "+10", new(72, 36), Tone.Blue).Calls(row.btn_Debug_Add).At(left + 60, -34)));
         return built;
     }
 
