@@ -13,6 +13,8 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         Clock.Scale = 1;
+        // The developer's speed outlives scenes, as in the program; the next test's game starts at the normal pace.
+        GameData.mf_DefaultTimeScale = 1;
         Host.IsOnline = () => true;
         Machine.Dispose();
         GC.SuppressFinalize(this);
