@@ -144,8 +144,10 @@ sealed partial class Monkey
     /// </summary>
     static bool QuietByRule(string key) => key[(key.IndexOf(':') + 1)..] switch
     {
-        // The dragon badges of the yard wait while the hunters' places are being set.
-        "UI_DRAGON_ITEM_/BTN_DRAGON" => World.Find($"UI Root/{UI_HunterPosition.ScreenName}") is { ActiveInScene: true },
+        // While the hunters' places are being set, the dragon badges wait, and a hunter's card only chooses the one
+        // to move, which changes nothing when it is chosen already.
+        "UI_DRAGON_ITEM_/BTN_DRAGON" or "ScrollCharacters/UI_WaitingCharacterInfo" =>
+            World.Find($"UI Root/{UI_HunterPosition.ScreenName}") is { ActiveInScene: true },
         // Selling what is left of the loot, all of it or by filter, does nothing once nothing is left.
         "UI_GAMEOVER/BTN_GAMEOVER_ALLSELL" or "UI_GAMEOVER_FILTERSELL/BTN_SELLDO" => PlayManager.pInstance?.countItem() == 0,
         // A sign-in with a field left empty keeps its ask for both on the screen, and says no more.
