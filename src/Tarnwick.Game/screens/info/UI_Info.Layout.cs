@@ -18,7 +18,6 @@ public sealed partial class UI_Info
 
     // Two columns keep a gap between them, so that a line that fills the first never runs on into the second's.
     const float ExAbilityGap = 12;
-    static readonly float ExAbilityColumn = (ExAbilityBox.X - ExAbilityGap) / 2;
 
     public static SceneObject Build()
     {
@@ -69,11 +68,11 @@ public sealed partial class UI_Info
     }
 
     // The heading, then the abilities under it in a box of their own between the stats and the grade: a few stand in
-    // one column, more share two, so that even the longest list keeps letters that read.
+    // one column, more share two (placed as they are shown), so that even the longest list keeps letters that read.
     static SceneObject ExAbility(UI_Info info) => new SceneObject("ExAbilities").Holding(
         Kit.Paragraph("Caption", "보너스 능력", new(470, 28), fontSize: 24).At(0, 56),
         Abilities("ExAbility", ExAbilityBox, out info.mp_ExAbility).At(0, ExAbilityY),
-        Abilities("ExAbility2", ExAbilityBox with { X = ExAbilityColumn }, out info.mp_ExAbility2).At((ExAbilityColumn + ExAbilityGap) / 2, ExAbilityY));
+        Abilities("ExAbility2", ExAbilityBox, out info.mp_ExAbility2).At(0, ExAbilityY));
 
     // Each ability keeps a line of its own, as in the gear rows.
     static SceneObject Abilities(string name, Vector2 size, out Label column) =>

@@ -78,13 +78,9 @@ public sealed partial class UI_Info : Component
         string[] lines = text.Split('\n');
         bool split = lines.Length > ExAbilityOneColumnLines;
         int first = split ? (lines.Length + 1) / 2 : lines.Length;
+        UI_Inventory_Item.PlaceColumns(mp_ExAbility, mp_ExAbility2, split, ExAbilityBox.X, ExAbilityGap);
         mp_ExAbility.Text = string.Join('\n', lines[..first]);
         mp_ExAbility2.Text = string.Join('\n', lines[first..]);
-        mp_ExAbility.Size = ExAbilityBox with { X = split ? ExAbilityColumn : ExAbilityBox.X };
-        // From the top, so that the two columns' lines stand side by side under the heading.
-        mp_ExAbility.Alignment = split ? new(0, 1) : new(0.5f, 1);
-        mp_ExAbility2.Alignment = new(0, 1);
-        mp_ExAbility.Owner.LocalPosition = mp_ExAbility.Owner.LocalPosition with { X = split ? -(ExAbilityColumn + ExAbilityGap) / 2 : 0 };
     }
 
     /// <summary>At the cap every level-up button goes, and the price with them: there is nothing more to pay for.</summary>

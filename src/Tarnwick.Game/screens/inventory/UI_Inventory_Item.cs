@@ -203,7 +203,11 @@ public sealed partial class UI_Inventory_Item : Component
         int first = split ? (lines.Length + 1) / 2 : lines.Length;
         explainFontSize ??= mlbl_Explain.FontSize;
         float size = lines.Length > ExplainRows ? MathF.Min(ManyLinesFontSize, explainFontSize.Value) : explainFontSize.Value;
-        if (mbln_MovingColumns) PlaceFirstColumn(split);
+        if (mbln_MovingColumns && mlbl_Explain2 is not null)
+        {
+            if (explainWidth == 0) explainWidth = mlbl_Explain.Size.X;
+            PlaceColumns(mlbl_Explain, mlbl_Explain2, split, explainWidth, ColumnGap);
+        }
         mlbl_Explain.FontSize = size;
         mlbl_Explain.Text = string.Join('\n', lines[..first]);
         if (mlbl_Explain2 is null) return;
@@ -211,24 +215,20 @@ public sealed partial class UI_Inventory_Item : Component
         mlbl_Explain2.Text = string.Join('\n', lines[first..]);
     }
 
-    // Two columns keep a gap between them, or a line that fills the first would run on into the second's.
-    void PlaceFirstColumn(bool split)
+    /// <summary>
+    /// Two columns of lines in a room of that width: the first alone stands centred across all of it; when they share,
+    /// each takes half, a gap apart, so that a line that fills the first never runs on into the second's. Both read
+    /// from the top, so that their lines stand side by side.
+    /// </summary>
+    public static void PlaceColumns(Label first, Label second, bool split, float width, float gap)
     {
-        if (explainWidth == 0) PlaceSecondColumn(explainWidth = mlbl_Explain!.Size.X);
-        Label column = mlbl_Explain!;
-        float half = (explainWidth - ColumnGap) / 2;
-        column.Size = new(split ? half : explainWidth, column.Size.Y);
-        column.Alignment = split ? new(0, 1) : new(0.5f, 1);
-        Vector3 place = column.Owner.LocalPosition;
-        column.Owner.LocalPosition = place with { X = split ? -(half + ColumnGap) / 2 : 0 };
-    }
-
-    void PlaceSecondColumn(float width)
-    {
-        if (mlbl_Explain2 is not { } column) return;
-        float half = (width - ColumnGap) / 2;
-        column.Size = new(half, column.Size.Y);
-        column.Owner.LocalPosition = column.Owner.LocalPosition with { X = (half + ColumnGap) / 2 };
+        float half = (width - gap) / 2;
+        first.Size = new(split ? half : width, first.Size.Y);
+        first.Alignment = split ? new(0, 1) : new(0.5f, 1);
+        first.Owner.LocalPosition = first.Owner.LocalPosition with { X = split ? -(half + gap) / 2 : 0 };
+        second.Size = new(half, second.Size.Y);
+        second.Alignment = new(0, 1);
+        second.Owner.LocalPosition = second.Owner.LocalPosition with { X = (half + gap) / 2 };
     }
 
     static void Bind(SceneObject? button, Component receiver, string method, object? value, Type? type)
