@@ -10,6 +10,9 @@ public sealed class Label : Widget
     (string Text, Vector2 Box, float FontSize, bool Wraps, bool Markup) laidOut;
     float shownSize;
 
+    /// <summary>How many letter heights apart a label's lines stand.</summary>
+    public const float LineHeight = TextLayout.LineHeight;
+
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 24;
     public bool Wraps { get; set; }

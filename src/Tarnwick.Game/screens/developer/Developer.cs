@@ -7,9 +7,6 @@ public static class Developer
     // and letters of a size that hold all its lines there, so that a count or a name on a second line still reads.
     const float CaptionMargin = 16, CaptionLipAndEdge = 14, LargestCaption = 24;
 
-    // A label's lines stand this many letter heights apart.
-    const float LineHeight = 1.25f;
-
     public static bool IsOn => GameData.mbln_Debug || string.Equals(Host.Setting("DEVELOPER"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The tool, in a copy for developers; nothing in any other, so that players never meet it.</summary>
@@ -22,7 +19,7 @@ public static class Developer
         Label text = button.Need<Label>("Expression/Text");
         int lines = caption.Split('\n').Length;
         text.Size = size - new Vector2(CaptionMargin, CaptionLipAndEdge);
-        text.FontSize = MathF.Min(LargestCaption, MathF.Floor(text.Size.Y / ((lines - 1) * LineHeight + 1)));
+        text.FontSize = MathF.Min(LargestCaption, MathF.Floor(text.Size.Y / ((lines - 1) * Label.LineHeight + 1)));
         return button;
     }
 }
