@@ -22,9 +22,6 @@ sealed partial class DoublePress(int seed, string language) : IDisposable
     // What a press does is looked at a second later, once the panels it opens or closes have come to rest.
     const int Aftermath = 60;
 
-    // The frames that a launch plays with the clock held, so that no timer has run on when the save is read.
-    const int LaunchFrames = 2;
-
     // Screens opened by a press on a screen are checked too, to this many presses beyond the screens named below.
     const int DeepestOpened = 2;
 
@@ -201,13 +198,7 @@ sealed partial class DoublePress(int seed, string language) : IDisposable
         serverFolder = Directory.CreateDirectory(Path.Combine(machine.DataFolder, "server")).FullName;
         ServerLink.Connect(InProcessServer.CreateHandler(serverFolder), new Uri("http://localhost/"));
         Rng.Seed(seed);
-        machine.Restart();
-        Host.IsOnline = () => true;
-        QivLocal.setLanguage(language);
-        TarnwickGame.Start();
-        machine.FrameSeconds = 0;
-        Step(LaunchFrames);
-        machine.FrameSeconds = Frame;
+        GameScreen.Launch(machine, language, frames => Step(frames), Frame);
     }
 
     // ---- what can be pressed -------------------------------------------------------------------------------------

@@ -11,6 +11,25 @@ static class GameScreen
         return true;
     }
 
+    // The frames that a launch plays with the clock held.
+    const int LaunchFrames = 2;
+
+    /// <summary>
+    /// A new launch on the machine's data folder, online and in that language. Its first frames load the save with the
+    /// clock held, so that no timer has run on when the loaded save is read; each player steps them its own way, and
+    /// then plays on in frames of that length.
+    /// </summary>
+    public static void Launch(HeadlessHost machine, string language, Action<int> step, float frameSeconds)
+    {
+        machine.Restart();
+        Host.IsOnline = () => true;
+        QivLocal.setLanguage(language);
+        TarnwickGame.Start();
+        machine.FrameSeconds = 0;
+        step(LaunchFrames);
+        machine.FrameSeconds = frameSeconds;
+    }
+
     /// <summary>A management screen or a popup is open: the back key has something to close.</summary>
     public static bool IsAnythingOpen =>
         UIManager.pInstance?.showUICount() > 0 || PopupManager.pInstance?.isShow() == true;

@@ -27,9 +27,6 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
     const float Frame = 1 / 60f;
     const int Remembered = 30;
 
-    // The frames that a launch plays before the monkey looks at the game again.
-    const int LaunchFrames = 2;
-
     // How many hours of play the campaign gives a played save before the monkey takes over.
     public double PlayedHours { get; init; } = 0.5;
 
@@ -133,14 +130,7 @@ sealed partial class Monkey(int seed, MonkeyStart start, string language) : IDis
 
     void Launch()
     {
-        machine.Restart();
-        Host.IsOnline = () => true;
-        QivLocal.setLanguage(language);
-        TarnwickGame.Start();
-        // The first frames load the save with the clock held, so that no timer has run on when the loaded save is read.
-        machine.FrameSeconds = 0;
-        Step(LaunchFrames);
-        machine.FrameSeconds = Frame;
+        GameScreen.Launch(machine, language, frames => Step(frames), Frame);
         scenes.Add(World.SceneName);
     }
 
