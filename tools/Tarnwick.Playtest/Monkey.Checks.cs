@@ -152,7 +152,7 @@ sealed partial class Monkey
         "UI_GAMEOVER/BTN_GAMEOVER_ALLSELL" or "UI_GAMEOVER_FILTERSELL/BTN_SELLDO" => PlayManager.pInstance?.countItem() == 0,
         // A sign-in with a field left empty keeps its ask for both on the screen, and says no more.
         "UI_SIGNIN/BTN_LOGIN" or "UI_SIGNIN/BTN_REGISTER" => World.FindShown(UI_SignIn.PanelName)?.Get<UI_SignIn>() is { } signIn
-            && (signIn.mp_Name.Value.Length == 0 || signIn.mp_Password.Value.Length == 0),
+            && !signIn.BothFilled(),
         // An amount stays where it stands at its end, or while the two items are not both chosen.
         "UI_ITEMEXCHANGE/BTN_Amount_Plus" or "UI_ITEMEXCHANGE/BTN_Amount_Minus" or "UI_ITEMEXCHANGE/BTN_Amount_Max" => true,
         _ => false,

@@ -81,7 +81,8 @@ public sealed partial class UI_SignIn : Component
         mlbl_Status.Text = "";
     }
 
-    bool BothFilled() => mp_Name.Value.Trim().Length > 0 && mp_Password.Value.Length > 0;
+    /// <summary>A name, blanks aside, and a password are both typed: only then is a sign-in sent.</summary>
+    public bool BothFilled() => mp_Name.Value.Trim().Length > 0 && mp_Password.Value.Length > 0;
 
     void Refuse(string sentence)
     {
