@@ -194,20 +194,30 @@ public sealed class YardTests : GameTest
         Assert.Equal(QivLocal.get("선택된 캐릭터가 방출 되었습니다."), PopupText);
     }
 
+    static string BagTooFullToDischarge => QivLocal.get("인벤토리가 가득차서 아이템을 모두 해제 할 수 없습니다.해제 불가능한 아이템은 매각하고 방출 하겠습니까?");
+
+    /// <summary>A second hunter wearing three items, a bag with one free place, and that hunter's card open.</summary>
+    ItemData[] OpenCardOfAHunterWearingThreeWithOneFreePlace(out Character leaving)
+    {
+        ItemInfoManager items = ItemInfoManager.getInstance();
+        Character hunter = leaving = Hire(1, slots: 3);
+        ItemData[] worn = [.. Enumerable.Range(0, 3).Select(slot => Wear(hunter, slot))];
+        while (items.countEmptyInventory() > 1) Assert.True(items.addInventory(NewItem()));
+        Refresh();
+        OpenInfo(1);
+        return worn;
+    }
+
     [Fact]
     public void A_discharge_with_a_full_bag_keeps_what_fits_from_the_lowest_slot_and_sells_the_rest()
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
-        Character leaving = Hire(1, slots: 3);
-        ItemData[] worn = [.. Enumerable.Range(0, 3).Select(slot => Wear(leaving, slot))];
-        while (items.countEmptyInventory() > 1) Assert.True(items.addInventory(NewItem()));
-        Refresh();
-        OpenInfo(1);
+        ItemData[] worn = OpenCardOfAHunterWearingThreeWithOneFreePlace(out Character leaving);
         BigInteger expected = Game.getGold() + leaving.getReleaseReward() + worn[1].getSellPrice() + worn[2].getSellPrice();
 
         Press("BTN_INFO_RELEASE");
         PressYes();
-        Assert.Equal(QivLocal.get("인벤토리가 가득차서 아이템을 모두 해제 할 수 없습니다.해제 불가능한 아이템은 매각하고 방출 하겠습니까?"),
+        Assert.Equal(BagTooFullToDischarge,
             Find("UI Root/PopupManager/POPUP_YESNO/lblContent").Need<Label>().Text);
         PressYes();
 
@@ -224,17 +234,13 @@ public sealed class YardTests : GameTest
     public void A_double_click_on_the_first_discharge_question_leaves_the_second_one_to_be_read()
     {
         ItemInfoManager items = ItemInfoManager.getInstance();
-        Character leaving = Hire(1, slots: 3);
-        ItemData[] worn = [.. Enumerable.Range(0, 3).Select(slot => Wear(leaving, slot))];
-        while (items.countEmptyInventory() > 1) Assert.True(items.addInventory(NewItem()));
-        Refresh();
-        OpenInfo(1);
+        ItemData[] worn = OpenCardOfAHunterWearingThreeWithOneFreePlace(out _);
 
         Press("BTN_INFO_RELEASE");
         Machine.Linger();
         Machine.DoubleClick(Find("UI Root/PopupManager/POPUP_YESNO/btnYES"));
 
-        Assert.Equal(QivLocal.get("인벤토리가 가득차서 아이템을 모두 해제 할 수 없습니다.해제 불가능한 아이템은 매각하고 방출 하겠습니까?"),
+        Assert.Equal(BagTooFullToDischarge,
             Find("UI Root/PopupManager/POPUP_YESNO/lblContent").Need<Label>().Text);
         Assert.True(PopupManager.getInstance().isShow());
         Assert.Equal(2, Hunters.countMyCharacter());
