@@ -45,12 +45,7 @@ public class ResultListTests : BattleTest
     [Fact]
     public void AfterTheTopRowIsSoldTheNextOneIsSeenAndPressedAtTheTop()
     {
-        Train(40);
-        StartStage(FirstStage);
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        for (int i = 0; i < 8; i++) Play.cmd_ItemAdd(Gear());
-        RunToEnd();
-        PassTheStageEnd();
+        ReachTheResultWith(gear: 8);
         Machine.Linger();
         Rect window = World.Find("UI Root/UI_GAMEOVER/Scroll View")!.Need<ScrollView>().WorldBounds;
         Assert.True(Grid.Children[^1].Need<Widget>("Background").WorldBounds.Y < window.Y, "the list should be longer than its window");
@@ -77,13 +72,7 @@ public class ResultListTests : BattleTest
     [InlineData("BTN_GAMEOVER_ALLSELL", "찾은 장비를 모두 팔았습니다.")]
     public void AListEmptiedByOneButtonSaysWhereTheLootWent(string button, string line)
     {
-        Train(40);
-        StartStage(FirstStage);
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        Play.cmd_ItemAdd(Gear());
-        Play.cmd_ItemAdd(Gear());
-        RunToEnd();
-        PassTheStageEnd();
+        ReachTheResultWith(gear: 2);
         Assert.False(EmptyLineShown);
 
         Click("UI_GAMEOVER/" + button);
@@ -99,12 +88,7 @@ public class ResultListTests : BattleTest
     public void TheQuestionBeforeSellingTheLootLeftOverIsHeadedByIt(string language, string button, string header)
     {
         QivLocal.setLanguage(language);
-        Train(40);
-        StartStage(FirstStage);
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        Play.cmd_ItemAdd(Gear());
-        RunToEnd();
-        PassTheStageEnd();
+        ReachTheResultWith(gear: 1);
 
         Click("UI_GAMEOVER/" + button);
         Assert.True(World.Find("UI Root/PopupManager/POPUP_YESNO")!.ActiveInScene);
@@ -123,12 +107,7 @@ public class ResultListTests : BattleTest
     [InlineData(Target.TakeAll, 99)]
     public void A_double_click_on_the_result_list_acts_once(Target target, int rowsGone)
     {
-        Train(40);
-        StartStage(FirstStage);
-        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
-        for (int i = 0; i < 3; i++) Play.cmd_ItemAdd(Gear());
-        RunToEnd();
-        PassTheStageEnd();
+        ReachTheResultWith(gear: 3);
         int found = Play.countItem();
         Machine.Linger();
 
@@ -150,6 +129,17 @@ public class ResultListTests : BattleTest
         AssertRowsAgree(target.ToString());
         // Nothing is left to tell: no needless "there is no loot" after a take-all, no question left open.
         Assert.False(PopupManager.getInstance().isShow(), target + ": " + World.FindShown("lblContent")?.Need<Label>().Text);
+    }
+
+    /// <summary>A run of the first stage that finds that many pieces of gear besides its own loot, up to its result list.</summary>
+    void ReachTheResultWith(int gear)
+    {
+        Train(40);
+        StartStage(FirstStage);
+        RunUntil(() => Play.getState() == GAMESTATE.PLAY, 2);
+        for (int i = 0; i < gear; i++) Play.cmd_ItemAdd(Gear());
+        RunToEnd();
+        PassTheStageEnd();
     }
 
     static ItemData Gear() => Enumerable.Range(0, 50).Select(_ => Items.selectItemInfo()).OfType<ItemData>().First(item => !item.isConsumable());
