@@ -30,9 +30,7 @@ static class PressGuard
     public static bool Settled(Vector2 point)
     {
         Look(point);
-        if (Clock.UnscaledTime - changedAt < Pointer.SettleSeconds) return false;
-        return seen.Target is null || seen.Target != lastClick.Target || Clock.UnscaledTime - lastClick.At >= Pointer.SettleSeconds
-            || OfferOf(seen.Target) == lastClick.Offer;
+        return !JustChanged && !RepeatsOnAnOfferChanged(seen);
     }
 
     /// <summary>Whether a press there now would be taken, as a player who waits to see the screen settle can tell.</summary>
@@ -40,10 +38,15 @@ static class PressGuard
     {
         if (Vector2.Distance(point, restingAt) > RestingReach) return true;
         Sight now = SightAt(point);
-        if (now != seen || Clock.UnscaledTime - changedAt < Pointer.SettleSeconds) return false;
-        return now.Target is null || now.Target != lastClick.Target || Clock.UnscaledTime - lastClick.At >= Pointer.SettleSeconds
-            || OfferOf(now.Target) == lastClick.Offer;
+        return now == seen && !JustChanged && !RepeatsOnAnOfferChanged(now);
     }
+
+    static bool JustChanged => Clock.UnscaledTime - changedAt < Pointer.SettleSeconds;
+
+    // The button just clicked, pressed again at once, after its click changed which buttons its screen offers.
+    static bool RepeatsOnAnOfferChanged(Sight now) =>
+        now.Target is { } target && target == lastClick.Target && Clock.UnscaledTime - lastClick.At < Pointer.SettleSeconds
+        && OfferOf(target) != lastClick.Offer;
 
     /// <summary>Just before a click runs: what the clicked button's screen offers then.</summary>
     public static void Clicking(SceneObject target) => lastClick = (target, OfferOf(target), Clock.UnscaledTime);
